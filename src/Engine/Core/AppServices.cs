@@ -1,0 +1,52 @@
+namespace ApexHunt.Engine;
+
+/// <summary>Application-level services: frame rate, quitting, screen sleep, web links, identity.</summary>
+public sealed class AppServices
+{
+    /// <summary>Means "never let the screen sleep", as a value of <see cref="SleepTimeout"/>.</summary>
+    public const int NeverSleep = -1;
+
+    private readonly Log _log;
+
+    public AppServices(Log log, string identifier)
+    {
+        _log = log;
+        Identifier = identifier;
+    }
+
+    /// <summary>The application's identifier, as a store page would name it.</summary>
+    public string Identifier { get; }
+
+    /// <summary>Frames per second the host should aim for; 0 or less means as fast as the display allows.</summary>
+    public int TargetFrameRate { get; set; }
+
+    public int SleepTimeout { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Opens a web address in the user's browser; the host sets it. Null means links are not supported.</summary>
+    public Action<Uri>? UrlOpener { get; set; }
+
+    /// <summary>The last address that was handed to the browser.</summary>
+    public Uri? LastOpenedUrl { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens an http or https address. Anything else (files, custom schemes, malformed text) is refused
+    /// and logged, so a setting can never make the game launch a local program.
+    /// </summary>
+    public bool OpenUrl(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
+            || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log.Write($"Refused to open \"{address}\": only http and https addresses are opened.");
+            return false;
+        }
+
+        LastOpenedUrl = uri;
+        UrlOpener?.Invoke(uri);
+        return true;
+    }
+}

@@ -1,0 +1,365 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// The engine: owns the services and runs the frame loop. One instance per game session;
+/// the desktop drives it from its window loop, tests drive it frame by frame.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<IRuntimeSystem> _systems = [];
+    private readonly List<PendingDestruction> _destructions = [];
+    private readonly List<GameObject> _walkBuffer = [];
+    private float _physicsAccumulator;
+    private int _suppressLifecycle;
+
+    public Runtime(ISettingsStore settings, string applicationIdentifier = "com.apexhunt.game", int? randomSeed = null)
+    {
+        Settings = settings;
+        Log = new Log();
+        Time = new Time();
+        Input = new InputState();
+        Random = new RandomSource(randomSeed);
+        Application = new AppServices(Log, applicationIdentifier);
+        Scenes = new SceneManager(this);
+        Lifecycle = new Lifecycle(this);
+        Coroutines = new CoroutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Ui = new UiEventSystem(this);
+    }
+
+    public Time Time { get; }
+
+    public InputState Input { get; }
+
+    public Log Log { get; }
+
+    public ISettingsStore Settings { get; }
+
+    public SceneManager Scenes { get; }
+
+    public AppServices Application { get; }
+
+    public RandomSource Random { get; }
+
+    public UiEventSystem Ui { get; }
+
+    /// <summary>The advertising service the game's screens call.</summary>
+    public IAdvertisingService? Ads { get; set; }
+
+    public IReadOnlyList<IRuntimeSystem> Systems => _systems;
+
+    /// <summary>How many reactions have failed so far (each is logged).</summary>
+    public int FailureCount => Lifecycle.FailureCount;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal CoroutineScheduler Coroutines { get; }
+
+    internal DelayedCallScheduler DelayedCalls { get; }
+
+    internal bool SuppressLifecycle => _suppressLifecycle > 0;
+
+    public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>()
+        where T : class, IRuntimeSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Creates an object template: it lives outside every scene and only serves to be copied.</summary>
+    public GameObject CreateTemplate(string name) => new(this, null, name);
+
+    /// <summary>Runs one frame with the given real seconds since the previous one.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        var time = Time;
+        var unscaled = Math.Clamp(realDeltaSeconds, 0f, time.MaximumDeltaTime);
+        time.FrameCount++;
+        time.UnscaledDeltaTime = unscaled;
+        time.DeltaTime = unscaled * time.TimeScale;
+        time.RealTimeSinceStart += unscaled;
+        time.TimeSinceStart += time.DeltaTime;
+        time.TimeSinceSceneLoad += time.DeltaTime;
+
+        Lifecycle.RunStarts();
+        RunPhysicsSteps();
+        Ui.DispatchPointer();
+        Lifecycle.RunUpdates();
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].FrameStep(time.DeltaTime);
+        }
+
+        Coroutines.ResumeAll();
+        DelayedCalls.RunDue();
+        Lifecycle.RunLateUpdates();
+        RunDueDestructions();
+        Lifecycle.Compact();
+        Scenes.ApplyPending();
+        Settings.Commit();
+        Input.EndFrame();
+    }
+
+    /// <summary>Copies an object or template, with its children and components, into the running scene.</summary>
+    public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var scene = parent?.GameObject.Scene ?? Scenes.ActiveScene
+            ?? throw new InvalidOperationException("No scene is running to copy objects into.");
+        _suppressLifecycle++;
+        GameObject copy;
+        try
+        {
+            copy = ObjectCopier.Copy(this, scene, original, parent);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+        }
+        finally
+        {
+            _suppressLifecycle--;
+        }
+
+        copy.RecomputeActiveInHierarchyQuietly();
+        AwakenTree(copy);
+        return copy;
+    }
+
+    public GameObject Instantiate(GameObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    public void Destroy(GameObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed || target.IsTemplate)
+        {
+            return;
+        }
+
+        target.IsDestroyPending = true;
+        _destructions.Add(new PendingDestruction(target, null, Time.TimeSinceStart + Math.Max(0f, delay)));
+    }
+
+    public void Destroy(Component target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        _destructions.Add(new PendingDestruction(null, target, Time.TimeSinceStart + Math.Max(0f, delay)));
+    }
+
+    internal void BuildScene(Scene scene, Action<Scene> builder)
+    {
+        Time.TimeSinceSceneLoad = 0;
+        _physicsAccumulator = 0f;
+        _suppressLifecycle++;
+        try
+        {
+            builder(scene);
+        }
+        finally
+        {
+            _suppressLifecycle--;
+        }
+
+        // Every object of the scene is created before any of them starts.
+        _walkBuffer.Clear();
+        _walkBuffer.AddRange(scene.Objects);
+        foreach (var gameObject in _walkBuffer)
+        {
+            if (gameObject.Transform.Parent is null)
+            {
+                gameObject.RecomputeActiveInHierarchyQuietly();
+            }
+        }
+
+        foreach (var gameObject in _walkBuffer)
+        {
+            if (gameObject.ActiveInHierarchy && !gameObject.IsDestroyed)
+            {
+                AwakenComponents(gameObject);
+            }
+        }
+
+        _walkBuffer.Clear();
+    }
+
+    internal void UnloadScene(Scene scene)
+    {
+        foreach (var system in _systems)
+        {
+            system.SceneUnloaded();
+        }
+
+        _walkBuffer.Clear();
+        foreach (var gameObject in scene.Objects)
+        {
+            if (gameObject.Transform.Parent is null)
+            {
+                _walkBuffer.Add(gameObject);
+            }
+        }
+
+        foreach (var root in _walkBuffer)
+        {
+            DestroyNow(root);
+        }
+
+        _walkBuffer.Clear();
+        _destructions.Clear();
+        Coroutines.Clear();
+        DelayedCalls.Clear();
+        Lifecycle.Clear();
+    }
+
+    private void AwakenTree(GameObject root)
+    {
+        if (!root.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        AwakenComponents(root);
+        foreach (var child in root.Transform.Children)
+        {
+            AwakenTree(child.GameObject);
+        }
+    }
+
+    private void AwakenComponents(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Lifecycle.Awaken(components[i]);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var time = Time;
+        if (time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        _physicsAccumulator += time.DeltaTime;
+        var frameDelta = time.DeltaTime;
+        while (_physicsAccumulator >= time.FixedDeltaTime)
+        {
+            _physicsAccumulator -= time.FixedDeltaTime;
+            time.InFixedStep = true;
+            time.DeltaTime = time.FixedDeltaTime;
+            Lifecycle.RunFixedUpdates();
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].PhysicsStep(time.FixedDeltaTime);
+            }
+
+            time.InFixedStep = false;
+            time.DeltaTime = frameDelta;
+        }
+    }
+
+    private void RunDueDestructions()
+    {
+        var now = Time.TimeSinceStart;
+        for (var i = 0; i < _destructions.Count; i++)
+        {
+            var pending = _destructions[i];
+            if (pending.Due > now)
+            {
+                continue;
+            }
+
+            _destructions.RemoveAt(i--);
+            if (pending.Object is { } gameObject)
+            {
+                DestroyNow(gameObject);
+            }
+            else if (pending.Component is { } component)
+            {
+                DestroyComponentNow(component);
+            }
+        }
+    }
+
+    private void DestroyNow(GameObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        // Disable the whole tree first, then tell every component it is going away.
+        if (root.ActiveInHierarchy)
+        {
+            root.SetActive(false);
+        }
+
+        TearDown(root);
+        root.Transform.SetParent(null, keepWorldPose: false);
+    }
+
+    private void TearDown(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            ReleaseComponent(component);
+        }
+
+        gameObject.Scene?.Unregister(gameObject);
+        for (var i = gameObject.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            TearDown(gameObject.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.IsAwake && component.IsActiveAndEnabled)
+        {
+            Lifecycle.SafeCall(component, LifecycleStep.OnDisable);
+        }
+
+        ReleaseComponent(component);
+        component.GameObject.DetachComponent(component);
+    }
+
+    private void ReleaseComponent(Component component)
+    {
+        Coroutines.StopAll(component);
+        DelayedCalls.CancelAll(component);
+        if (component.IsAwake)
+        {
+            Lifecycle.SafeCall(component, LifecycleStep.OnDestroy);
+        }
+
+        Lifecycle.MarkDestroyed(component);
+    }
+
+    private readonly record struct PendingDestruction(GameObject? Object, Component? Component, double Due);
+}

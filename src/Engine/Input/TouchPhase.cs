@@ -1,0 +1,9 @@
+namespace ApexHunt.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// Delayed calls: a component's own parameterless operation, named as a string, run once after
+/// a number of scaled seconds. They run even when the component's object is inactive.
+/// </summary>
+internal sealed class DelayedCallScheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
+        a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
+
+    private readonly Runtime _runtime;
+    private readonly List<DelayedCall> _scheduled = [];
+    private readonly List<DelayedCall> _due = [];
+    private long _nextOrder;
+
+    public DelayedCallScheduler(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public int Count => _scheduled.Count;
+
+    public void Schedule(Component owner, string methodName, float delay)
+    {
+        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key =>
+            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+        if (method is null)
+        {
+            _runtime.Log.Write($"{owner.GetType().Name} has no operation named \"{methodName}\" to call later.");
+            return;
+        }
+
+        _scheduled.Add(new DelayedCall(owner, methodName, method, _runtime.Time.TimeSinceStart + delay, _nextOrder++));
+    }
+
+    public void Cancel(Component owner, string methodName) =>
+        _scheduled.RemoveAll(c => c.Owner == owner && c.Name == methodName);
+
+    public void CancelAll(Component owner) => _scheduled.RemoveAll(c => c.Owner == owner);
+
+    public bool IsScheduled(Component owner, string methodName)
+    {
+        foreach (var call in _scheduled)
+        {
+            if (call.Owner == owner && call.Name == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public void RunDue()
+    {
+        var now = _runtime.Time.TimeSinceStart;
+        for (var i = _scheduled.Count - 1; i >= 0; i--)
+        {
+            if (_scheduled[i].Due <= now)
+            {
+                _due.Add(_scheduled[i]);
+                _scheduled.RemoveAt(i);
+            }
+        }
+
+        if (_due.Count == 0)
+        {
+            return;
+        }
+
+        _due.Sort(ByDueTime);
+        foreach (var call in _due)
+        {
+            if (call.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            try
+            {
+                call.Method.Invoke(call.Owner, null);
+            }
+            catch (TargetInvocationException failure)
+            {
+                _runtime.Lifecycle.ReportFailure(call.Owner, call.Name, failure.InnerException ?? failure);
+            }
+        }
+
+        _due.Clear();
+    }
+
+    public void Clear() => _scheduled.Clear();
+
+    private readonly record struct DelayedCall(Component Owner, string Name, MethodInfo Method, double Due, long Order);
+}

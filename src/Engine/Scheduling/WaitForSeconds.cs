@@ -1,0 +1,7 @@
+namespace ApexHunt.Engine;
+
+/// <summary>Yielded by a timed sequence to wait a number of seconds of scaled game time.</summary>
+public sealed class WaitForSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}

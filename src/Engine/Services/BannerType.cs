@@ -1,0 +1,8 @@
+namespace ApexHunt.Engine;
+
+public enum BannerType
+{
+    Banner,
+    SmartBanner,
+    Adaptive,
+}

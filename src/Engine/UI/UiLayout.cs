@@ -1,0 +1,81 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine;
+
+/// <summary>Lays out canvases; shared by the pointer routing here and the drawing of the front end.</summary>
+public static class UiLayout
+{
+    private static readonly Comparison<Canvas> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
+
+    /// <summary>Fills <paramref name="canvases"/> with the scene's active canvases, lowest sorting order first.</summary>
+    public static void CollectCanvases(Scene scene, List<Canvas> canvases)
+    {
+        canvases.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (!gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var canvas = gameObject.GetComponent<Canvas>();
+            if (canvas is { Enabled: true })
+            {
+                canvases.Add(canvas);
+            }
+        }
+
+        // A stable order: equal sorting orders keep creation order.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var current = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && BySortingOrder(canvases[j], current) > 0)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+
+            canvases[j + 1] = current;
+        }
+    }
+
+    /// <summary>Visits the canvas's active descendants depth first, parents before children.</summary>
+    public static void Walk<TVisitor>(Canvas canvas, Vector2 screenSize, ref TVisitor visitor)
+        where TVisitor : struct, IUiVisitor
+    {
+        var root = canvas.RectFor(screenSize.X, screenSize.Y);
+        var children = canvas.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            WalkObject(children[i].GameObject, root, 1f, ref visitor);
+        }
+    }
+
+    private static void WalkObject<TVisitor>(GameObject gameObject, UiRect parentRect, float parentScale, ref TVisitor visitor)
+        where TVisitor : struct, IUiVisitor
+    {
+        if (!gameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var rect = parentRect;
+        var scale = parentScale;
+        var rectTransform = gameObject.GetComponent<RectTransform>();
+        if (rectTransform is not null)
+        {
+            rect = rectTransform.Compute(parentRect, parentScale);
+            scale = parentScale * rectTransform.Scale;
+        }
+
+        visitor.Visit(gameObject, rect, scale);
+        var children = gameObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            WalkObject(children[i].GameObject, rect, scale, ref visitor);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.Tests.Support;
+
+/// <summary>
+/// A headless game session: the real runtime with every scene registered, an in-memory store and a
+/// scripted advertising service. A test reads like a player's session with a stopwatch.
+/// </summary>
+public sealed class GameSession
+{
+    public const float Frame = 1f / 60f;
+
+    public GameSession(int seed = 1, MemorySettingsStore? store = null)
+    {
+        Store = store ?? new MemorySettingsStore();
+        Ads = new ScriptedAdvertisingService();
+        Runtime = new Runtime(Store, randomSeed: seed) { Ads = Ads };
+        GameBuild.Register(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public MemorySettingsStore Store { get; }
+
+    public ScriptedAdvertisingService Ads { get; }
+
+    public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
+
+    public IReadOnlyList<string> Log => Runtime.Log.Lines;
+
+    public Scene Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Step(dt);
+        }
+    }
+
+    /// <summary>Runs frames of <paramref name="dt"/> real seconds until <paramref name="seconds"/> have passed.</summary>
+    public void Run(float seconds, float dt = Frame)
+    {
+        var frames = (int)MathF.Ceiling((seconds / dt) - 1e-4f);
+        Step(frames, dt);
+    }
+
+    public GameObject Object(string name) =>
+        Scene.Find(name) ?? throw new InvalidOperationException($"No object named \"{name}\" in {Scene.Name}.");
+
+    public T Find<T>()
+        where T : class =>
+        Scene.FindObjectOfType<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in {Scene.Name}.");
+
+    /// <summary>Clicks the named button as a player would; fails when it cannot be clicked.</summary>
+    public void Press(string buttonName)
+    {
+        var button = Object(buttonName).GetComponent<Button>()
+            ?? throw new InvalidOperationException($"\"{buttonName}\" is not a button.");
+        if (!button.Click())
+        {
+            throw new InvalidOperationException($"Button \"{buttonName}\" cannot be clicked now.");
+        }
+    }
+
+    public void SetAxis(string axis, float value) => Runtime.Input.SetAxis(axis, value);
+
+    public int GetInt(string key) => Store.GetInt(key, 0);
+
+    public void SetInt(string key, int value) => Store.SetInt(key, value);
+}
