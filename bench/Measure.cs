@@ -2,12 +2,16 @@ using System.Diagnostics;
 
 namespace ApexHunt.Bench;
 
-/// <summary>Times an action over many repetitions after a warm-up and reports the mean and bytes allocated.</summary>
+/// <summary>
+/// Times an action over many repetitions and reports the mean and the bytes allocated per call.
+/// The warm-up runs long enough for the JIT to settle on its optimised code.
+/// </summary>
 public static class Measure
 {
     public static void Report(string name, int repetitions, Action action)
     {
-        for (var i = 0; i < Math.Max(10, repetitions / 10); i++)
+        var warmUp = Stopwatch.StartNew();
+        while (warmUp.ElapsedMilliseconds < 500)
         {
             action();
         }
