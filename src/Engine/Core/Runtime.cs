@@ -48,6 +48,9 @@ public sealed class Runtime
     /// <summary>The advertising service the game's screens call.</summary>
     public IAdvertisingService? Ads { get; set; }
 
+    /// <summary>Turns on the developer's shortcuts (the host sets it from a debug option); off by default.</summary>
+    public bool DebugMode { get; set; }
+
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
 
     /// <summary>How many reactions have failed so far (each is logged).</summary>
