@@ -11,6 +11,7 @@ public static class GameBuild
         var scenes = runtime.Scenes;
         scenes.Register(SceneNames.Splash, SplashScene.Build);
         scenes.Register(SceneNames.AdsTestingScene, TitleScene.Builder("APEX HUNT", "Menus are on their way."));
+        scenes.Register(SceneNames.BeachHunt, BeachHuntScene.Build);
         scenes.SetBuildList(SceneNames.Splash, SceneNames.AdsTestingScene);
     }
 }

@@ -5,4 +5,7 @@ public static class SceneNames
 {
     public const string Splash = "Splash";
     public const string AdsTestingScene = "AdsTestingScene";
+    public const string Menu = "Menu";
+    public const string LevelSelector = "LevelSelector";
+    public const string BeachHunt = "BeachHunt";
 }

@@ -33,4 +33,16 @@ public static class SceneKit
         renderer.Color = color;
         return renderer;
     }
+
+    /// <summary>A primitive part of a model, as a child of <paramref name="parent"/>; works for templates too.</summary>
+    public static MeshRenderer CreatePart(Transform parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 scale, Color color, Vector3 eulerDegrees = default)
+    {
+        var gameObject = parent.GameObject.CreateChild(name, localPosition);
+        gameObject.Transform.LocalScale = scale;
+        gameObject.Transform.LocalEulerAngles = eulerDegrees;
+        var renderer = gameObject.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.Color = color;
+        return renderer;
+    }
 }

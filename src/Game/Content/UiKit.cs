@@ -13,6 +13,8 @@ public static class UiKit
     public static readonly Color ButtonColor = new(0.95f, 0.55f, 0.12f);
     public static readonly Color SecondaryButtonColor = new(0.2f, 0.45f, 0.75f);
     public static readonly Color TextColor = Color.White;
+    public static readonly Color DimColor = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color TitleColor = new(1f, 0.8f, 0.25f);
 
     public static Canvas CreateCanvas(Scene scene, string name = "Canvas", int sortingOrder = 0)
     {
@@ -89,5 +91,18 @@ public static class UiKit
         var label = CreateText(gameObject.Transform, "Label", caption, Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize);
         label.Rect.Stretch();
         return button;
+    }
+
+    /// <summary>
+    /// A modal dialog: a dimmed full-screen layer (the object to show and hide) holding a centred
+    /// panel with a title at its top.
+    /// </summary>
+    public static (GameObject Layer, Transform Panel) CreateDialog(Transform parent, string name, string title, Color titleColor, Vector2 size)
+    {
+        var layer = CreateCover(parent, name, DimColor).GameObject;
+        var panel = CreatePanel(layer.Transform, name + "Box", size).Transform;
+        CreateText(panel, name + "Title", title, new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(size.X - 40f, 70f), 54f)
+            .Color = titleColor;
+        return (layer, panel);
     }
 }

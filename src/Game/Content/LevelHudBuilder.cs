@@ -1,0 +1,202 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.Hunt;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// Builds the interface of a level scene on one canvas, back to front: the HUD, the mission panel,
+/// the level-0 tutorial, the fade cover, the result panels and the advert-break notice, and hands
+/// every piece to the level's controller, HUD and timer.
+/// </summary>
+public static class LevelHudBuilder
+{
+    private static readonly Color BarColor = new(0.06f, 0.1f, 0.16f, 0.8f);
+    private static readonly Color CoinColor = new(1f, 0.8f, 0.2f);
+    private static readonly Color SuccessColor = new(0.35f, 0.9f, 0.4f);
+    private static readonly Color FailColor = new(0.95f, 0.3f, 0.25f);
+    private static readonly Color TimeUpColor = new(1f, 0.6f, 0.15f);
+    private static readonly Color SkipColor = new(0.2f, 0.65f, 0.35f);
+    private static readonly Vector2 ButtonSize = new(240f, 64f);
+
+    public static void Build(Scene scene, ObjectiveHandler handler, UiManager ui, TimeController timer)
+    {
+        var canvas = UiKit.CreateCanvas(scene, "LevelCanvas").Transform;
+        BuildHud(canvas, handler, ui, timer);
+        BuildMission(canvas, ui);
+        BuildTutorial(canvas, handler);
+        BuildCutScenePlaceholder(canvas, handler);
+
+        var fade = UiKit.CreateCover(canvas, "FadeCover", Color.Black.WithAlpha(0f));
+        fade.RaycastTarget = false;
+        handler.toFade = fade;
+
+        BuildPausePanel(canvas, ui);
+        BuildSuccessPanel(canvas, ui);
+        ui.FailPannel = BuildResultPanel(canvas, ui, "FailPannel", "YOU FAILED", FailColor, "The prey got away this time.");
+        ui.Fail_Store = BuildResultPanel(canvas, ui, "TimeUpPanel", "TIME'S UP", TimeUpColor, "The clock beat you. Try again?");
+        BuildFinalCutScene(canvas, handler, ui);
+
+        var noVideo = UiKit.CreateText(canvas, "NoVideoText", "No video is available right now.", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(700f, 50f), 30f);
+        noVideo.Color = TimeUpColor;
+        noVideo.Outline = true;
+        noVideo.GameObject.SetActive(false);
+        handler.noVideoTxt = noVideo.GameObject;
+
+        ui.AdBreakPanel = BuildAdBreakNotice(canvas);
+    }
+
+    private static void BuildHud(Transform canvas, ObjectiveHandler handler, UiManager ui, TimeController timer)
+    {
+        var coinBar = Bar(canvas, "Currencybar", new Vector2(0f, 0f), new Vector2(140f, 45f), new Vector2(240f, 56f));
+        UiKit.CreateImage(coinBar.Transform, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(36f, 36f), CoinColor, ImageShape.Circle);
+        var coinLabel = UiKit.CreateText(coinBar.Transform, "CoinLabel", "0", new Vector2(0.5f, 0.5f), new Vector2(20f, 0f), new Vector2(170f, 50f), 32f, TextAnchor.MiddleLeft);
+        coinLabel.Color = CoinColor;
+        ui.Currencybar = coinBar;
+        ui.currency = coinLabel;
+        handler.coins = coinLabel.GameObject;
+
+        var health = UiKit.CreateImage(coinBar.Transform, "HealthBar", new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(240f, 18f), BarColor, ImageShape.RoundedRectangle);
+        UiKit.CreateImage(health.Transform, "HealthFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(232f, 10f), SuccessColor, ImageShape.RoundedRectangle);
+        ui.HealthBar = health.GameObject;
+
+        var timerBar = Bar(canvas, "Timerbar", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(200f, 56f));
+        var clock = UiKit.CreateText(timerBar.Transform, "TimerLabel", "00:00", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 50f), 36f);
+        ui.Timerbar = timerBar;
+        timer.timecounterText = clock;
+
+        var killBar = Bar(canvas, "enemybar", new Vector2(1f, 0f), new Vector2(-240f, 45f), new Vector2(240f, 56f));
+        UiKit.CreateText(killBar.Transform, "KillCaption", "PREY LEFT", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(120f, 40f), 20f);
+        ui.Kill = UiKit.CreateText(killBar.Transform, "KillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(50f, 50f), 34f, TextAnchor.MiddleRight);
+        ui.Kill.Color = FailColor;
+        UiKit.CreateText(killBar.Transform, "KillSlash", "/", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(20f, 50f), 30f);
+        ui.TotalKill = UiKit.CreateText(killBar.Transform, "TotalKillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 50f), 30f, TextAnchor.MiddleLeft);
+        ui.enemybar = killBar;
+
+        var pause = UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-55f, 45f), new Vector2(64f, 56f), ui.PauseButton, UiKit.SecondaryButtonColor, 30f);
+        pause.GameObject.SetActive(false);
+        ui.Pause = pause.GameObject;
+
+        var map = UiKit.CreateImage(canvas, "Map", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(180f, 180f), BarColor, ImageShape.Circle);
+        map.GameObject.AddComponent<MinimapController>();
+        ui.MapPlayer = UiKit.CreateImage(map.Transform, "MapPlayer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f), CoinColor, ImageShape.Circle).GameObject;
+        map.GameObject.SetActive(false);
+        ui.Map = map.GameObject;
+
+        var controls = UiKit.CreateImage(canvas, "PlayerControl", new Vector2(0f, 1f), new Vector2(130f, -130f), new Vector2(180f, 180f), new Color(1f, 1f, 1f, 0.15f), ImageShape.Circle);
+        UiKit.CreateImage(controls.Transform, "JoystickKnob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.4f), ImageShape.Circle);
+        controls.GameObject.SetActive(false);
+        ui.PlayerControl = controls.GameObject;
+
+        coinBar.SetActive(false);
+        timerBar.SetActive(false);
+        killBar.SetActive(false);
+    }
+
+    private static void BuildMission(Transform canvas, UiManager ui)
+    {
+        ui.fadeinOut = UiKit.CreateCover(canvas, "MissionBackdrop", new Color(0f, 0.02f, 0.05f, 0.55f)).GameObject;
+        var panel = UiKit.CreatePanel(canvas, "MissionPanel", new Vector2(780f, 300f));
+        UiKit.CreateText(panel.Transform, "MissionTitle", "MISSION", new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(700f, 60f), 46f)
+            .Color = UiKit.TitleColor;
+        var text = UiKit.CreateText(panel.Transform, "MissionText", string.Empty, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(700f, 170f), 30f);
+        text.GameObject.AddComponent<Typing>().typingDelay = 0.03f;
+        ui.TutorialText = text.GameObject;
+    }
+
+    private static void BuildTutorial(Transform canvas, ObjectiveHandler handler)
+    {
+        var left = UiKit.CreateText(canvas, "LeftIndicator", "<", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(120f, 160f), 140f);
+        var right = UiKit.CreateText(canvas, "RightIndicator", ">", new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 160f), 140f);
+        var hint = UiKit.CreateText(canvas, "TutorialHint", "Turn with A and D, swim ahead with W. Hunt down the beachgoers!", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 60f), 30f);
+        foreach (var label in (Span<Text>)[left, right, hint])
+        {
+            label.Color = UiKit.TitleColor;
+            label.Outline = true;
+            label.GameObject.SetActive(false);
+        }
+
+        handler.LeftIndicator = left.GameObject;
+        handler.RightIndicator = right.GameObject;
+        handler.Text = hint.GameObject;
+    }
+
+    // The intro cut scene itself is scene content still to come; this is its frame and its skip control.
+    private static void BuildCutScenePlaceholder(Transform canvas, ObjectiveHandler handler)
+    {
+        var cutScene = UiKit.CreateFullScreenGroup(canvas, "CutScene");
+        UiKit.CreateImage(cutScene.Transform, "LetterboxTop", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(1280f, 90f), Color.Black);
+        UiKit.CreateImage(cutScene.Transform, "LetterboxBottom", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(1280f, 90f), Color.Black);
+        UiKit.CreateButton(cutScene.Transform, "SkipCutSceneButton", "Skip (video)", new Vector2(1f, 1f), new Vector2(-130f, -45f), new Vector2(220f, 56f), handler.SkipCutScene, SkipColor);
+        cutScene.SetActive(false);
+        handler.cutScene = cutScene;
+    }
+
+    private static void BuildPausePanel(Transform canvas, UiManager ui)
+    {
+        var (layer, panel) = UiKit.CreateDialog(canvas, "PausePannel", "PAUSED", UiKit.TitleColor, new Vector2(640f, 560f));
+        UiKit.CreateText(panel, "PauseMissionCaption", "Your mission", new Vector2(0.5f, 0f), new Vector2(0f, 115f), new Vector2(560f, 36f), 24f)
+            .Color = new Color(0.7f, 0.8f, 0.9f);
+        ui.pausetext = UiKit.CreateText(panel, "PauseMissionText", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 175f), new Vector2(560f, 90f), 24f);
+        UiKit.CreateButton(panel, "ResumeButton", "Resume", new Vector2(0.5f, 0f), new Vector2(0f, 275f), ButtonSize, ui.ResumeButton);
+        UiKit.CreateButton(panel, "PauseRestartButton", "Restart", new Vector2(0.5f, 0f), new Vector2(-130f, 355f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(panel, "PauseHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 355f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(panel, "SkipLevelButton", "Skip level (watch a video)", new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(500f, 64f), ui.SkipLevel, SkipColor, 24f);
+        layer.SetActive(false);
+        ui.PausePannel = layer;
+    }
+
+    private static void BuildSuccessPanel(Transform canvas, UiManager ui)
+    {
+        var (layer, panel) = UiKit.CreateDialog(canvas, "CompletePannel", "LEVEL COMPLETE", SuccessColor, new Vector2(680f, 520f));
+        var stars = new GameObject[3];
+        for (var i = 0; i < stars.Length; i++)
+        {
+            var star = UiKit.CreateImage(panel, "Star" + (i + 1), new Vector2(0.5f, 0f), new Vector2((i - 1) * 130f, 170f - (i == 1 ? 20f : 0f)), new Vector2(110f, 110f), CoinColor, ImageShape.Star);
+            star.GameObject.SetActive(false);
+            stars[i] = star.GameObject;
+        }
+
+        ui.starobj = stars;
+        UiKit.CreateText(panel, "RewardText", "+1000 coins", new Vector2(0.5f, 0f), new Vector2(0f, 275f), new Vector2(500f, 50f), 36f).Color = CoinColor;
+        ui.nextButton = UiKit.CreateButton(panel, "NextLevelButton", "Next level", new Vector2(0.5f, 0f), new Vector2(0f, 360f), ButtonSize, ui.NextLevelButton).GameObject;
+        UiKit.CreateButton(panel, "SuccessRestartButton", "Play again", new Vector2(0.5f, 0f), new Vector2(-130f, 445f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(panel, "SuccessHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 445f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
+        layer.SetActive(false);
+        ui.CompletePannel = layer;
+    }
+
+    private static GameObject BuildResultPanel(Transform canvas, UiManager ui, string name, string title, Color titleColor, string message)
+    {
+        var (layer, panel) = UiKit.CreateDialog(canvas, name, title, titleColor, new Vector2(640f, 380f));
+        UiKit.CreateText(panel, name + "Message", message, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(560f, 60f), 30f);
+        UiKit.CreateButton(panel, name + "RestartButton", "Try again", new Vector2(0.5f, 0f), new Vector2(-130f, 280f), ButtonSize, ui.RestartButton);
+        UiKit.CreateButton(panel, name + "HomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 280f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    private static void BuildFinalCutScene(Transform canvas, ObjectiveHandler handler, UiManager ui)
+    {
+        var cover = UiKit.CreateCover(canvas, "FinalCutScene", new Color(0.02f, 0.05f, 0.1f, 0.94f)).GameObject;
+        UiKit.CreateText(cover.Transform, "FinalTitle", "THE BEACH IS YOURS", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1100f, 110f), 80f)
+            .Color = UiKit.TitleColor;
+        UiKit.CreateText(cover.Transform, "FinalMessage", "Not a soul dares to swim here any more.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 60f), 34f);
+        UiKit.CreateButton(cover.Transform, "FinalNextButton", "Level select", new Vector2(0.5f, 0.68f), new Vector2(-130f, 0f), ButtonSize, ui.NextLevelButton);
+        UiKit.CreateButton(cover.Transform, "FinalHomeButton", "Main menu", new Vector2(0.5f, 0.68f), new Vector2(130f, 0f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
+        cover.SetActive(false);
+        handler.finallevelcs = cover;
+    }
+
+    private static GameObject BuildAdBreakNotice(Transform canvas)
+    {
+        var notice = UiKit.CreateImage(canvas, "AdBreakPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 170f), new Color(0.1f, 0.06f, 0.02f, 0.95f), ImageShape.RoundedRectangle);
+        UiKit.CreateText(notice.Transform, "AdBreakTitle", "Advert break", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(500f, 60f), 46f).Color = CoinColor;
+        UiKit.CreateText(notice.Transform, "AdBreakMessage", "A short message from our sponsors...", new Vector2(0.5f, 0f), new Vector2(0f, 115f), new Vector2(500f, 40f), 26f);
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+
+    private static GameObject Bar(Transform canvas, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.CreateImage(canvas, name, anchor, position, size, BarColor, ImageShape.RoundedRectangle).GameObject;
+}

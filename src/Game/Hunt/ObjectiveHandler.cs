@@ -1,0 +1,345 @@
+using System.Collections;
+using System.Globalization;
+using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
+using ApexHunt.Game.FrontEnd;
+
+namespace ApexHunt.Game.Hunt;
+
+/// <summary>
+/// The level controller: places the chosen predator, types the mission, starts play after five seconds,
+/// counts kills through the level's objectives, fades between them and asks for the success panel.
+/// </summary>
+public sealed class ObjectiveHandler : Component
+{
+    public static ObjectiveHandler? instance;
+
+    public Level[] AllObjectives = [];
+    public Image? toFade;
+    public int currentLevel;
+    private bool Started;
+    private int Progress;
+    private int Enemies;
+    public SkyboxMaterial[] otherskybox = [];
+    public GameObject[] Playerlist = [];
+    public GameObject? Player;
+    public Transform[] PlayerSpawnPiont = [];
+    public GameObject? playercamera;
+    public GameObject? LeftIndicator;
+    public GameObject? RightIndicator;
+    public GameObject? Text;
+    public WaypointPath[] path = [];
+    public GameObject? DumyCam;
+    public GameObject? coins;
+    private bool fading;
+    private bool fadeIn;
+    private bool fadeOut;
+    public GameObject? finallevelcs;
+    public GameObject? cutScene;
+    public GameObject? noVideoTxt;
+
+    private Text? _coinLabel;
+    private int _shownCoins = -1;
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        Started = false;
+        currentLevel = Settings.GetInt(StoredKeys.Mode, 0) == 2 ? 0 : Settings.GetInt(StoredKeys.Level, 0);
+        level_caseScenerio();
+    }
+
+    protected override void FixedUpdate()
+    {
+        _coinLabel ??= coins!.GetComponent<Text>();
+        var total = Settings.GetInt(StoredKeys.TotalEarning, 0);
+
+        // The balance rarely changes; the label text is only rebuilt when it does.
+        if (total != _shownCoins)
+        {
+            _shownCoins = total;
+            _coinLabel!.Value = " " + total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Started || !fading)
+        {
+            return;
+        }
+
+        if (fadeIn)
+        {
+            FadingIn();
+        }
+        else if (fadeOut)
+        {
+            FadingOut();
+        }
+    }
+
+    public void level_caseScenerio()
+    {
+        if (currentLevel < 0 || currentLevel > 19)
+        {
+            return;
+        }
+
+        if (!HasContentFor(currentLevel))
+        {
+            return;
+        }
+
+        PlayerCreate();
+        StartCoroutine(nameof(Tutorial1), Tutorial1());
+    }
+
+    public void PlayerCreate()
+    {
+        foreach (var predator in Playerlist)
+        {
+            predator.SetActive(false);
+        }
+
+        Player = Playerlist[Settings.GetInt(StoredKeys.Player, 0)];
+        Player.SetActive(true);
+        var spawn = PlayerSpawnPiont[currentLevel];
+        Player.Transform.Position = spawn.Position;
+        Player.Transform.Rotation = spawn.Rotation;
+        playercamera!.GetComponent<FreeLookCameraRig>()!.SetTarget(Player.Transform);
+        if (MinimapController.Instance is { } minimap)
+        {
+            minimap.PlayerSource = Player.Transform;
+        }
+    }
+
+    public void Play()
+    {
+        InitObjeiveMech();
+        UiManager.instance!.ShowUi();
+        if (currentLevel == 0)
+        {
+            LeftIndicator!.SetActive(true);
+            RightIndicator!.SetActive(true);
+            Text!.SetActive(true);
+            Invoke(nameof(StopTutorial), 10f);
+        }
+    }
+
+    public void StopTutorial()
+    {
+        LeftIndicator!.SetActive(false);
+        RightIndicator!.SetActive(false);
+        Text!.SetActive(false);
+    }
+
+    public void InitObjeiveMech()
+    {
+        Started = true;
+        Progress = 0;
+        fading = true;
+        fadeIn = true;
+        var objective = AllObjectives[currentLevel].All[0];
+        if (objective.type == ObjectiveTypes.Kill)
+        {
+            Enemies = objective.AsociatedObjects.Length;
+        }
+
+        foreach (var associated in objective.AsociatedObjects)
+        {
+            var spawn = associated.SpawnPoint!;
+            var copy = Instantiate(associated.AObject!, spawn.Position, spawn.Rotation);
+            if (copy.GetComponent<WaypointPathMover>() is { } mover)
+            {
+                mover.Path = path[currentLevel];
+            }
+
+            if (copy.GetComponent<HealthManager>() is { } health)
+            {
+                health.ItemOflevel = true;
+            }
+
+            copy.SetActive(true);
+        }
+    }
+
+    public void EnemyKilled()
+    {
+        if (Enemies < AllObjectives[currentLevel].All.Length)
+        {
+            return;
+        }
+
+        Enemies--;
+        UiManager.instance!.Kill!.Value = Enemies.ToString(CultureInfo.InvariantCulture);
+        if (Enemies > 0)
+        {
+            return;
+        }
+
+        Progress++;
+        CompleteObjective();
+    }
+
+    public void Progressed()
+    {
+        Progress++;
+        level_caseScenerio();
+        CompleteObjective();
+    }
+
+    public void SkipCutScene()
+    {
+        var ads = Runtime.Ads;
+        if (ads is null || !ads.IsRewardedVideoAvailable())
+        {
+            noVideoTxt!.SetActive(true);
+            return;
+        }
+
+        ads.ShowRewardedVideo(AfterSkippingCS);
+    }
+
+    public void skyboxOn(int sky)
+    {
+        if (sky >= 0 && sky < otherskybox.Length)
+        {
+            GameObject.Scene!.RenderSettings.Skybox = otherskybox[sky];
+        }
+    }
+
+    public void RelocatePlayer()
+    {
+        var spawn = PlayerSpawnPiont[currentLevel];
+        Player!.Transform.Position = spawn.Position;
+        Player.Transform.Rotation = spawn.Rotation;
+    }
+
+    private IEnumerator Tutorial1()
+    {
+        var ui = UiManager.instance!;
+        var missionPanel = ui.TutorialText!.Transform.Parent!.GameObject;
+        missionPanel.SetActive(true);
+        var typing = ui.TutorialText.GetComponent<Typing>()!;
+        typing.ClearData();
+        typing.Typer(AllObjectives[currentLevel].MissionStatement, 0.1f);
+        yield return new WaitForSeconds(5f);
+
+        ui.fadeinOut!.SetActive(false);
+        typing.ClearData();
+        missionPanel.SetActive(false);
+        AllObjectives[currentLevel].Levelobj!.SetActive(true);
+        Player!.SetActive(true);
+        Play();
+        StopCoroutine(nameof(Tutorial1));
+    }
+
+    private void CompleteObjective()
+    {
+        if (Progress >= AllObjectives[currentLevel].All.Length)
+        {
+            if (currentLevel == 9)
+            {
+                finallevelcs!.SetActive(true);
+                return;
+            }
+
+            UiManager.instance!.SuccessPannel();
+            return;
+        }
+
+        toFade!.GameObject.SetActive(true);
+        fading = true;
+        fadeIn = true;
+        fadeOut = false;
+    }
+
+    private void FadingIn()
+    {
+        var color = toFade!.Color;
+        if (color.A < 1f)
+        {
+            toFade.Color = color with { A = color.A + Time.DeltaTime };
+            return;
+        }
+
+        fadeIn = false;
+        fadeOut = true;
+        OutOfViewProcess();
+    }
+
+    private void FadingOut()
+    {
+        var color = toFade!.Color;
+        if (color.A > 0f)
+        {
+            toFade.Color = color with { A = color.A - Time.DeltaTime };
+            return;
+        }
+
+        fadeOut = false;
+        fading = false;
+        fadeIn = false;
+        toFade.GameObject.SetActive(false);
+    }
+
+    private void OutOfViewProcess()
+    {
+        var level = AllObjectives[currentLevel];
+        if (Progress >= level.All.Length)
+        {
+            return;
+        }
+
+        var objective = level.All[Progress];
+        foreach (var associated in objective.AsociatedObjects)
+        {
+            if (associated.DisableOnNext)
+            {
+                associated.AObject!.SetActive(false);
+            }
+        }
+
+        foreach (var associated in objective.AsociatedObjects)
+        {
+            associated.AObject!.SetActive(true);
+        }
+
+        if (objective.type == ObjectiveTypes.Kill)
+        {
+            Enemies = objective.AsociatedObjects.Length;
+            var ui = UiManager.instance!;
+            var count = Enemies.ToString(CultureInfo.InvariantCulture);
+            ui.TotalKill!.Value = count;
+            ui.Kill!.Value = count;
+        }
+    }
+
+    private void AfterSkippingCS(bool success)
+    {
+        cutScene!.SetActive(false);
+        if (noVideoTxt is not null && noVideoTxt.ActiveSelf)
+        {
+            noVideoTxt.SetActive(false);
+        }
+    }
+
+    // The level cannot start without its record, its spawn marker and the chosen predator; say which is missing.
+    private bool HasContentFor(int level)
+    {
+        var predator = Settings.GetInt(StoredKeys.Player, 0);
+        string? missing = level >= AllObjectives.Length || AllObjectives[level].All.Length == 0 ? "no level record"
+            : level >= PlayerSpawnPiont.Length ? "no spawn marker"
+            : predator < 0 || predator >= Playerlist.Length ? "no predator " + predator.ToString(CultureInfo.InvariantCulture)
+            : null;
+        if (missing is null)
+        {
+            return true;
+        }
+
+        Log.Write("Level " + level.ToString(CultureInfo.InvariantCulture) + " cannot start: " + missing + " in this scene.");
+        return false;
+    }
+}
