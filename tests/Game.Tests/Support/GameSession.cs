@@ -63,6 +63,13 @@ public sealed class GameSession
         }
     }
 
+    /// <summary>Whether the named object is active in the scene (itself and its parents).</summary>
+    public bool IsActive(string name) => Object(name).ActiveInHierarchy;
+
+    /// <summary>The text of the label on the named object.</summary>
+    public string TextOf(string name) =>
+        (Object(name).GetComponent<Text>() ?? throw new InvalidOperationException($"\"{name}\" has no text label.")).Value;
+
     public void SetAxis(string axis, float value) => Runtime.Input.SetAxis(axis, value);
 
     public int GetInt(string key) => Store.GetInt(key, 0);

@@ -1,0 +1,201 @@
+using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
+using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Tests.Support;
+using static ApexHunt.Game.Tests.Hunt.HuntFixture;
+
+namespace ApexHunt.Game.Tests.Hunt;
+
+public sealed class ObjectiveHandlerTests
+{
+    [Fact]
+    public void Start_places_the_chosen_predator_types_the_mission_and_starts_play_after_five_seconds()
+    {
+        var session = new GameSession();
+        session.SetInt(StoredKeys.Player, 2);
+        session.SetInt(StoredKeys.Level, 1);
+        session.Load(SceneNames.BeachHunt);
+        session.Step(2);
+
+        var handler = ObjectiveHandler.instance!;
+        Assert.Same(handler.Playerlist[2], handler.Player);
+        Assert.Equal(handler.PlayerSpawnPiont[1].Position, handler.Player!.Transform.Position);
+        Assert.Same(handler.Player.Transform, handler.playercamera!.GetComponent<FreeLookCameraRig>()!.Target);
+        Assert.Same(handler.Player.Transform, MinimapController.Instance!.PlayerSource);
+        Assert.Equal(" 0", session.TextOf("CoinLabel"));
+
+        session.Run(4.5f);
+        Assert.Equal(handler.AllObjectives[1].MissionStatement, session.TextOf("MissionText"));
+        Assert.False(session.IsActive("PauseButton"));
+        Assert.False(session.IsActive("Level2"));
+
+        session.Run(0.6f);
+        Assert.False(session.IsActive("MissionPanel"));
+        Assert.True(session.IsActive("Level2"));
+        Assert.True(session.IsActive("PauseButton"));
+        var prey = new List<HealthManager>();
+        session.Scene.FindObjectsOfType(prey);
+        Assert.Equal(4, prey.Count);
+        Assert.All(prey, p => Assert.True(p.ItemOflevel));
+        Assert.All(prey, p => Assert.Same(handler.path[1], p.GetComponent<WaypointPathMover>()!.Path));
+    }
+
+    [Fact]
+    public void Kills_count_down_only_during_play_and_the_last_one_opens_the_success_panel_once()
+    {
+        var session = OpenBeach();
+        session.Run(1f);
+        Kill();
+        Assert.Equal("0", session.TextOf("KillLabel"));
+
+        session.Run(MissionSeconds + 1.2f);
+        Assert.Equal("3", session.TextOf("KillLabel"));
+        Assert.Equal("3", session.TextOf("TotalKillLabel"));
+
+        var shown = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            Kill();
+            shown.Add(session.TextOf("KillLabel"));
+        }
+
+        Assert.Equal(["2", "1", "0", "0"], shown);
+        session.Run(4.9f);
+        Assert.False(session.IsActive("CompletePannel"));
+        session.Run(0.2f);
+        Assert.True(session.IsActive("CompletePannel"));
+        Assert.Equal(1000, session.GetInt(StoredKeys.TotalEarning));
+    }
+
+    [Fact]
+    public void A_kill_during_the_first_cover_is_undone_when_the_cover_is_complete()
+    {
+        var session = OpenBeach();
+        session.Run(MissionSeconds + 0.3f);
+
+        Kill();
+        Assert.Equal("2", session.TextOf("KillLabel"));
+
+        session.Run(1f);
+        Assert.Equal("3", session.TextOf("KillLabel"));
+    }
+
+    [Fact]
+    public void The_fade_runs_one_alpha_unit_per_second_each_way_and_stands_still_while_paused()
+    {
+        var session = OpenBeach();
+        session.Run(MissionSeconds);
+        Assert.InRange(FadeAlpha(session), 0f, 0.05f);
+
+        session.Run(0.5f);
+        var halfway = FadeAlpha(session);
+        Assert.InRange(halfway, 0.45f, 0.56f);
+
+        session.Runtime.Time.TimeScale = 0f;
+        session.Run(2f);
+        Assert.Equal(halfway, FadeAlpha(session));
+
+        session.Runtime.Time.TimeScale = 1f;
+        session.Run(0.4f);
+        Assert.Equal("0", session.TextOf("TotalKillLabel"));
+        session.Run(0.2f);
+        Assert.Equal("3", session.TextOf("TotalKillLabel"));
+
+        session.Run(0.8f);
+        Assert.True(session.IsActive("FadeCover"));
+        session.Run(0.3f);
+        Assert.False(session.IsActive("FadeCover"));
+    }
+
+    [Fact]
+    public void Mode_2_plays_level_0_with_its_tutorial_arrows_for_ten_seconds()
+    {
+        var session = OpenBeach(level: 7, mode: 2);
+        session.Run(4.9f);
+        Assert.Equal(ObjectiveHandler.instance!.AllObjectives[0].MissionStatement, session.TextOf("MissionText"));
+
+        session.Run(0.3f);
+        Assert.True(session.IsActive("LeftIndicator"));
+        Assert.True(session.IsActive("RightIndicator"));
+        Assert.True(session.IsActive("TutorialHint"));
+
+        session.Run(10.1f);
+        Assert.False(session.IsActive("LeftIndicator"));
+        Assert.False(session.IsActive("TutorialHint"));
+    }
+
+    [Fact]
+    public void Level_index_9_ends_with_the_final_cut_scene_instead_of_the_success_panel()
+    {
+        var session = OpenTestLevels(levelCount: 12, level: 9);
+        session.Run(MissionSeconds + 1.2f);
+
+        Kill(3);
+        session.Run(6f);
+
+        Assert.True(session.IsActive("FinalCutScene"));
+        Assert.False(session.IsActive("CompletePannel"));
+        Assert.Equal(0, session.GetInt(StoredKeys.TotalEarning));
+    }
+
+    [Fact]
+    public void Skipping_the_cut_scene_without_a_video_shows_the_notice_and_keeps_the_cut_scene()
+    {
+        var session = OpenBeach();
+        session.Object("CutScene").SetActive(true);
+        session.Ads.RewardedAvailable = false;
+
+        session.Press("SkipCutSceneButton");
+
+        Assert.True(session.IsActive("NoVideoText"));
+        Assert.True(session.IsActive("CutScene"));
+        Assert.Equal(0, session.Ads.RewardedRequestCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Skipping_the_cut_scene_with_a_video_closes_it_however_the_video_ends(bool watchedToEnd)
+    {
+        var session = OpenBeach();
+        session.Object("CutScene").SetActive(true);
+        session.Object("NoVideoText").SetActive(true);
+
+        session.Press("SkipCutSceneButton");
+        Assert.True(session.IsActive("CutScene"));
+        session.Ads.AnswerRewarded(watchedToEnd);
+
+        Assert.False(session.IsActive("CutScene"));
+        Assert.False(session.IsActive("NoVideoText"));
+    }
+
+    [Theory]
+    [InlineData(false, "3")]
+    [InlineData(true, "2")]
+    public void The_kill_key_counts_a_kill_only_in_debug_mode(bool debug, string expected)
+    {
+        var session = OpenBeach();
+        session.Runtime.DebugMode = debug;
+        session.Run(MissionSeconds + 1.2f);
+
+        session.Runtime.Input.SetKey(Key.K, true);
+        session.Step();
+
+        Assert.Equal(expected, session.TextOf("KillLabel"));
+    }
+
+    [Fact]
+    public void A_stored_predator_the_scene_lacks_is_reported_and_the_level_does_not_start()
+    {
+        var session = new GameSession();
+        session.SetInt(StoredKeys.Player, 40);
+        session.Load(SceneNames.BeachHunt);
+
+        session.Run(6f);
+
+        Assert.Contains("Level 0 cannot start: no predator 40 in this scene.", session.Log);
+        Assert.Equal(0, session.Runtime.FailureCount);
+        Assert.False(session.IsActive("PauseButton"));
+    }
+}
