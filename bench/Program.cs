@@ -18,6 +18,27 @@ foreach (var count in new[] { 100, 1_000, 10_000 })
     Measure.Report($"frame with {count:N0} updating components", 2_000, () => runtime.Step(1f / 60f));
 }
 
+// The stored settings' end-of-frame commit on a real file: a frame that wrote five keys, and the common
+// frame that wrote none.
+var benchDirectory = Directory.CreateTempSubdirectory("apex-hunt-bench-");
+using (var store = SqliteSettingsStore.Open(Path.Combine(benchDirectory.FullName, SettingsLocation.FileName), new Log()))
+{
+    var frame = 0;
+    Measure.Report("settings commit with 5 written keys", 5_000, () =>
+    {
+        frame++;
+        store.SetInt("TotalEarning", frame);
+        store.SetInt("Coins", frame);
+        store.SetInt("Level", frame);
+        store.SetInt("Player", frame);
+        store.SetFloat("Sounds", frame);
+        store.Commit();
+    });
+    Measure.Report("settings commit with nothing written", 100_000, store.Commit);
+}
+
+benchDirectory.Delete(recursive: true);
+
 /// <summary>A component that does a little work every frame, like a typical prop.</summary>
 internal sealed class Spinner : Component
 {
