@@ -14,10 +14,11 @@ public sealed class Runtime
     private float _physicsAccumulator;
     private int _suppressLifecycle;
 
-    public Runtime(ISettingsStore settings, string applicationIdentifier = "com.apexhunt.game", int? randomSeed = null)
+    /// <param name="log">The log to write to; pass the one the store was opened with so both share it.</param>
+    public Runtime(ISettingsStore settings, string applicationIdentifier = "com.apexhunt.game", int? randomSeed = null, Log? log = null)
     {
         Settings = settings;
-        Log = new Log();
+        Log = log ?? new Log();
         Time = new Time();
         Input = new InputState();
         Random = new RandomSource(randomSeed);
