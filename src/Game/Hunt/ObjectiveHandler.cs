@@ -70,11 +70,13 @@ public sealed class ObjectiveHandler : Component
             return;
         }
 
+        // Both halves are looked at in the same frame: the uncovering starts in the frame the cover completes.
         if (fadeIn)
         {
             FadingIn();
         }
-        else if (fadeOut)
+
+        if (fadeOut)
         {
             FadingOut();
         }
