@@ -1,0 +1,161 @@
+using System.Globalization;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>The desktop program's command line, parsed and checked before any window opens.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage = """
+        Usage: ApexHunt.Desktop [options]
+
+          --data-dir DIR       keep progress and screenshots in DIR
+          --scene NAME         start in the named scene instead of the first of the build
+          --screenshot PATH    run a fixed number of frames, save the last one as a PNG, then exit
+          --frames N           frames to run with --screenshot (default 60, each 1/60 s of game time)
+          --seed N             seed the game's random draws, for repeatable sessions
+          --fps-log            write the frames per second to the log every second
+          --help               show this text
+        """;
+
+    public string? DataDirectory { get; init; }
+
+    public string? SceneName { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    public int? Seed { get; init; }
+
+    public bool FpsLog { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in words.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
+    {
+        options = new DesktopOptions();
+        error = null;
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string? inlineValue = null;
+            var equals = name.IndexOf('=', StringComparison.Ordinal);
+            if (name.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inlineValue = name[(equals + 1)..];
+                name = name[..equals];
+            }
+
+            switch (name)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--fps-log":
+                    options = options with { FpsLog = true };
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var directory, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { DataDirectory = directory };
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var scene, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { SceneName = scene };
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var path, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ScreenshotPath = path };
+                    break;
+                case "--frames":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var frames, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out var frameCount) || frameCount < 1)
+                    {
+                        error = $"--frames needs a whole number of at least 1, not \"{frames}\".";
+                        return false;
+                    }
+
+                    options = options with { Frames = frameCount };
+                    framesGiven = true;
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var seed, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seedValue))
+                    {
+                        error = $"--seed needs a whole number, not \"{seed}\".";
+                        return false;
+                    }
+
+                    options = options with { Seed = seedValue };
+                    break;
+                default:
+                    error = $"Unknown option \"{args[i]}\". Try --help.";
+                    return false;
+            }
+
+            if (inlineValue is not null && name is "--help" or "-h" or "--fps-log")
+            {
+                error = $"{name} takes no value.";
+                return false;
+            }
+        }
+
+        if (framesGiven && options.ScreenshotPath is null)
+        {
+            error = "--frames only works with --screenshot PATH.";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int index, string name, string? inlineValue, out string value, out string? error)
+    {
+        error = null;
+        if (inlineValue is not null)
+        {
+            value = inlineValue;
+        }
+        else if (index + 1 < args.Count && !args[index + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++index];
+        }
+        else
+        {
+            value = string.Empty;
+            error = $"{name} needs a value.";
+            return false;
+        }
+
+        if (value.Length == 0)
+        {
+            error = $"{name} needs a value.";
+            return false;
+        }
+
+        return true;
+    }
+}

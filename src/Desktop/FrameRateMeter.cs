@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using System.Globalization;
+using ApexHunt.Engine;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>Counts frames against the wall clock; logs the rate every second when asked to.</summary>
+internal sealed class FrameRateMeter
+{
+    private readonly Stopwatch _total = Stopwatch.StartNew();
+    private readonly Stopwatch _window = Stopwatch.StartNew();
+    private readonly bool _logEverySecond;
+    private readonly Log _log;
+    private int _frames;
+    private int _windowFrames;
+
+    public FrameRateMeter(Log log, bool logEverySecond)
+    {
+        _log = log;
+        _logEverySecond = logEverySecond;
+    }
+
+    public void Frame()
+    {
+        _frames++;
+        _windowFrames++;
+        if (!_logEverySecond || _window.Elapsed.TotalSeconds < 1d)
+        {
+            return;
+        }
+
+        _log.Write(string.Create(CultureInfo.InvariantCulture, $"fps: {_windowFrames / _window.Elapsed.TotalSeconds:F1}"));
+        _windowFrames = 0;
+        _window.Restart();
+    }
+
+    public void LogSummary()
+    {
+        var seconds = _total.Elapsed.TotalSeconds;
+        if (seconds > 0d)
+        {
+            _log.Write(string.Create(CultureInfo.InvariantCulture, $"{_frames} frames in {seconds:F1} s: {_frames / seconds:F1} fps on average"));
+        }
+    }
+}

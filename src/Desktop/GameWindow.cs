@@ -1,0 +1,140 @@
+using ApexHunt.Engine;
+using Raylib_cs;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>
+/// The window and its frame loop: feed input, step the engine, draw the world and the UI, then handle
+/// the desktop's own keys (full screen, screenshot). With a screenshot asked for, it runs a fixed
+/// number of frames of 1/60 s and saves the last one.
+/// </summary>
+internal sealed class GameWindow
+{
+    public const string Title = "Apex Hunt";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private const float FixedStep = 1f / 60f;
+
+    private readonly Runtime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly string _dataDirectory;
+    private readonly string? _recoveryNotice;
+
+    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, string? recoveryNotice)
+    {
+        _runtime = runtime;
+        _options = options;
+        _dataDirectory = dataDirectory;
+        _recoveryNotice = recoveryNotice;
+    }
+
+    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    public int Run(string firstScene)
+    {
+        var log = _runtime.Log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("The window could not be opened (is there a display?).");
+            return 1;
+        }
+
+        // Esc belongs to the game (pause, back), not to raylib's close shortcut.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        AudioDevice.Open(log);
+        try
+        {
+            return Loop(firstScene);
+        }
+        finally
+        {
+            AudioDevice.Close();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(string firstScene)
+    {
+        var log = _runtime.Log;
+        using var world = new WorldRenderer();
+        using var text = new TextPainter(log);
+        var ui = new UiRenderer(text);
+        var input = new InputFeeder();
+        var meter = new FrameRateMeter(log, _options.FpsLog);
+        NoticeBanner? banner = null;
+        if (_recoveryNotice is not null)
+        {
+            log.Write(_recoveryNotice);
+            banner = new NoticeBanner(text, _runtime, _recoveryNotice);
+        }
+
+        _runtime.Scenes.LoadNow(firstScene);
+        var screenshotPath = _options.ScreenshotPath;
+        var framesLeft = screenshotPath is null ? -1 : _options.Frames;
+        var targetFrameRate = int.MinValue;
+        var exitCode = 0;
+        while (!Raylib.WindowShouldClose() && !_runtime.Application.QuitRequested)
+        {
+            if (_runtime.Application.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = _runtime.Application.TargetFrameRate;
+                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
+            }
+
+            var realDelta = screenshotPath is null ? Raylib.GetFrameTime() : FixedStep;
+            input.Feed(_runtime.Input);
+            _runtime.Step(realDelta);
+
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            var scene = _runtime.Scenes.ActiveScene;
+            world.Draw(scene, width, height);
+            ui.Draw(scene, width, height);
+            banner?.Draw(realDelta, width, height);
+            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            {
+                Screenshot.Save(Screenshot.NextPath(_dataDirectory), log);
+            }
+
+            var lastFrame = framesLeft > 0 && --framesLeft == 0;
+            if (lastFrame && !Screenshot.Save(screenshotPath!, log))
+            {
+                exitCode = 1;
+            }
+
+            Raylib.EndDrawing();
+            meter.Frame();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            {
+                ToggleFullScreen();
+            }
+
+            if (lastFrame)
+            {
+                break;
+            }
+        }
+
+        meter.LogSummary();
+        return exitCode;
+    }
+
+    /// <summary>Full screen at the monitor's size; back to the default window size after.</summary>
+    private static void ToggleFullScreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            return;
+        }
+
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+}

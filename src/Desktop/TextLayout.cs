@@ -1,0 +1,156 @@
+using System.Text;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>
+/// A label broken into lines: size tags become segments of their own size, words wrap at the label's
+/// width, and a newline always breaks. Built only when the label's text, size or width changes.
+/// </summary>
+internal sealed class TextLayout
+{
+    /// <summary>Extra space between lines, as a fraction of the line's font size.</summary>
+    public const float LineGap = 0.12f;
+
+    private readonly List<TextRun> _runs = [];
+    private readonly List<(StringBuilder Text, float Size)> _pending = [];
+    private readonly ITextMeasurer _measurer;
+
+    public TextLayout(ITextMeasurer measurer)
+    {
+        _measurer = measurer;
+    }
+
+    public List<TextLine> Lines { get; } = [];
+
+    public float Height { get; private set; }
+
+    public string? Value { get; private set; }
+
+    public float FontSize { get; private set; }
+
+    public float WrapWidth { get; private set; }
+
+    /// <summary>Whether the layout was built for this text, size and width (widths within half a unit match).</summary>
+    public bool Matches(string value, float fontSize, float wrapWidth) =>
+        ReferenceEquals(value, Value) && fontSize == FontSize && MathF.Abs(wrapWidth - WrapWidth) < 0.5f;
+
+    /// <param name="wrapWidth">Width to wrap at; 0 or less never wraps.</param>
+    public void Build(string value, float fontSize, float wrapWidth)
+    {
+        Value = value;
+        FontSize = fontSize;
+        WrapWidth = wrapWidth;
+        Lines.Clear();
+        _pending.Clear();
+        RichText.Parse(value, fontSize, _runs);
+        var lastSize = fontSize;
+        foreach (var run in _runs)
+        {
+            lastSize = run.FontSize;
+            var text = run.Text;
+            var start = 0;
+            while (start < text.Length)
+            {
+                if (text[start] == '\n')
+                {
+                    FinishLine(run.FontSize);
+                    start++;
+                    continue;
+                }
+
+                var end = WordEnd(text, start);
+                AddWord(text[start..end], run.FontSize, wrapWidth);
+                start = end;
+            }
+        }
+
+        FinishLine(lastSize);
+        Height = 0f;
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            Height += Lines[i].Height + (i > 0 ? Lines[i].Height * LineGap : 0f);
+        }
+    }
+
+    /// <summary>A word runs to the next space or newline and takes the spaces after it.</summary>
+    private static int WordEnd(string text, int start)
+    {
+        var end = start;
+        while (end < text.Length && text[end] != ' ' && text[end] != '\n')
+        {
+            end++;
+        }
+
+        while (end < text.Length && text[end] == ' ')
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    private void AddWord(string word, float size, float wrapWidth)
+    {
+        if (wrapWidth > 0f && _pending.Count > 0 && PendingWidthWith(word, size) > wrapWidth)
+        {
+            FinishLine(size);
+            word = word.TrimStart(' ');
+            if (word.Length == 0)
+            {
+                return;
+            }
+        }
+
+        if (_pending.Count > 0 && _pending[^1].Size == size)
+        {
+            _pending[^1].Text.Append(word);
+        }
+        else
+        {
+            _pending.Add((new StringBuilder(word), size));
+        }
+    }
+
+    private float PendingWidthWith(string word, float size)
+    {
+        var width = 0f;
+        var last = _pending.Count - 1;
+        for (var i = 0; i < last; i++)
+        {
+            width += _measurer.Measure(_pending[i].Text.ToString(), _pending[i].Size);
+        }
+
+        var tail = _pending[last];
+        var candidate = tail.Size == size
+            ? tail.Text.ToString() + word
+            : tail.Text.ToString();
+        width += _measurer.Measure(candidate.TrimEnd(' '), tail.Size);
+        if (tail.Size != size)
+        {
+            width += _measurer.Measure(word.TrimEnd(' '), size);
+        }
+
+        return width;
+    }
+
+    private void FinishLine(float emptyLineSize)
+    {
+        var line = new TextLine();
+        var x = 0f;
+        var height = 0f;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var (builder, size) = _pending[i];
+            var text = i == _pending.Count - 1 ? builder.ToString().TrimEnd(' ') : builder.ToString();
+            var width = _measurer.Measure(text, size);
+            line.Segments.Add(new TextSegment(text, size, x, width));
+            x += width;
+            height = MathF.Max(height, size);
+        }
+
+        line.Width = x;
+        line.Height = height > 0f ? height : emptyLineSize;
+        Lines.Add(line);
+        _pending.Clear();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using Raylib_cs;
+using Camera = ApexHunt.Engine.Camera;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>
+/// Draws the scene's primitives through its main camera: opaque objects first, then translucent ones
+/// from far to near. The engine's frame has +X to the right of +Z forward with +Y up, the mirror of
+/// OpenGL's, so the view matrix maps the camera's right onto the screen's right explicitly and faces
+/// are drawn from both sides (the mirror flips their winding).
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
+
+    private readonly PrimitiveMeshes _meshes = new();
+    private readonly WorldShader _shader = new();
+    private readonly List<TranslucentDraw> _translucent = [];
+
+    public void Draw(Scene? scene, int width, int height)
+    {
+        var camera = scene?.MainCamera;
+        if (scene is null || camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        var cameraTransform = camera.Transform;
+        var eye = cameraTransform.Position;
+        Raylib.ClearBackground(camera.Background.ToRaylib());
+        if (scene.RenderSettings.Skybox is { } sky)
+        {
+            DrawSky(sky, camera, width, height);
+        }
+
+        var aspect = height > 0 ? (double)width / height : 1d;
+        Begin(View(cameraTransform), Raymath.MatrixPerspective(
+            camera.FieldOfView * (MathF.PI / 180f), aspect, camera.NearClip, camera.FarClip));
+        _shader.BeginFrame(scene, scene.FindObjectOfType<DirectionalLight>(), eye);
+
+        _translucent.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var gameObject = objects[i];
+            if (!gameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var renderer = gameObject.GetComponent<MeshRenderer>();
+            if (renderer is null || !renderer.Enabled)
+            {
+                continue;
+            }
+
+            var transform = gameObject.Transform;
+            var position = transform.Position;
+            var world = Matrix4x4.CreateScale(transform.LossyScale)
+                * Matrix4x4.CreateFromQuaternion(transform.Rotation)
+                * Matrix4x4.CreateTranslation(position);
+            if (renderer.Color.A < 1f)
+            {
+                _translucent.Add(new TranslucentDraw(renderer, world, Vector3.DistanceSquared(position, eye)));
+                continue;
+            }
+
+            _shader.Use(renderer.Color, renderer.Lit);
+            _meshes.Draw(renderer.Shape, _shader.Material, world);
+        }
+
+        if (_translucent.Count > 0)
+        {
+            _translucent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            foreach (var draw in _translucent)
+            {
+                _shader.Use(draw.Renderer.Color, draw.Renderer.Lit);
+                _meshes.Draw(draw.Renderer.Shape, _shader.Material, draw.World);
+            }
+
+            Rlgl.EnableDepthMask();
+            _translucent.Clear();
+        }
+
+        End();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    /// <summary>World to eye space: the camera's right to +X, its up to +Y, its forward to -Z.</summary>
+    private static Matrix4x4 View(Engine.Transform camera)
+    {
+        var eye = camera.Position;
+        var right = camera.Right;
+        var up = camera.Up;
+        var forward = camera.Forward;
+        return new Matrix4x4(
+            right.X, up.X, -forward.X, 0f,
+            right.Y, up.Y, -forward.Y, 0f,
+            right.Z, up.Z, -forward.Z, 0f,
+            -Vector3.Dot(eye, right), -Vector3.Dot(eye, up), Vector3.Dot(eye, forward), 1f);
+    }
+
+    private static void Begin(Matrix4x4 view, Matrix4x4 raylibProjection)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(raylibProjection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    /// <summary>
+    /// A vertical gradient from the zenith colour to the horizon colour, placed by where the horizon
+    /// falls on screen for the camera's pitch; below the horizon the horizon colour continues.
+    /// </summary>
+    private static void DrawSky(SkyboxMaterial sky, Camera camera, int width, int height)
+    {
+        var halfFov = camera.FieldOfView * 0.5f * (MathF.PI / 180f);
+        var elevation = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
+        var top = elevation + halfFov;
+        var horizonY = (height * 0.5f) + (height * 0.5f * MathF.Tan(elevation) / MathF.Tan(halfFov));
+        var topColor = Engine.Color.Lerp(sky.Horizon, sky.Zenith, Math.Clamp(top / (MathF.PI * 0.5f), 0f, 1f));
+        var horizon = (int)Math.Clamp(horizonY, 0f, height);
+        if (horizon > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, horizon, topColor.ToRaylib(), sky.Horizon.ToRaylib());
+        }
+
+        Raylib.DrawRectangle(0, horizon, width, height - horizon, sky.Horizon.ToRaylib());
+    }
+
+    private readonly record struct TranslucentDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
+
+    private sealed class FarthestFirstComparer : IComparer<TranslucentDraw>
+    {
+        public int Compare(TranslucentDraw x, TranslucentDraw y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    }
+}
