@@ -1,0 +1,68 @@
+namespace ApexHunt.Desktop.Tests;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void No_arguments_play_normally()
+    {
+        Assert.True(DesktopOptions.TryParse([], out var options, out var error));
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Null(options.ScreenshotPath);
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log"];
+
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+
+        Assert.Equal("/tmp/d", options.DataDirectory);
+        Assert.Equal("AdsTestingScene", options.SceneName);
+        Assert.Equal("out/a.png", options.ScreenshotPath);
+        Assert.Equal(10, options.Frames);
+        Assert.Equal(-7, options.Seed);
+        Assert.True(options.FpsLog);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--scene", "Splash", "--help")]
+    public void Help_is_recognised(params string[] args)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out _));
+        Assert.True(options.ShowHelp);
+    }
+
+    [Fact]
+    public void Values_may_follow_an_equals_sign_and_screenshots_default_to_sixty_frames()
+    {
+        Assert.True(DesktopOptions.TryParse(["--screenshot=shot.png", "--seed=3"], out var options, out var error), error);
+        Assert.Equal("shot.png", options.ScreenshotPath);
+        Assert.Equal(3, options.Seed);
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, options.Frames);
+    }
+
+    [Theory]
+    [InlineData("Unknown option \"--fast\"", "--fast")]
+    [InlineData("Unknown option \"scene\"", "scene")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--scene", "Splash")]
+    [InlineData("--screenshot needs a value", "--screenshot=")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "0")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "ten")]
+    [InlineData("--frames needs a whole number", "--screenshot", "a.png", "--frames", "-3")]
+    [InlineData("--frames only works with --screenshot", "--frames", "5")]
+    [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--seed needs a whole number", "--seed", "99999999999")]
+    [InlineData("--fps-log takes no value", "--fps-log=yes")]
+    public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
+    {
+        Assert.False(DesktopOptions.TryParse(args, out _, out var error));
+        Assert.NotNull(error);
+        Assert.Contains(expected, error, StringComparison.Ordinal);
+    }
+}
