@@ -64,6 +64,9 @@ internal sealed class GameWindow
         var ui = new UiRenderer(text);
         var input = new InputFeeder();
         var meter = new FrameRateMeter(log, _options.FpsLog);
+        var ads = new HouseAdvertService(log: log);
+        _runtime.Ads = ads;
+        var adverts = new AdvertOverlay(ads, text, _runtime);
         NoticeBanner? banner = null;
         if (_recoveryNotice is not null)
         {
@@ -86,6 +89,7 @@ internal sealed class GameWindow
 
             var realDelta = screenshotPath is null ? Raylib.GetFrameTime() : FixedStep;
             input.Feed(_runtime.Input);
+            adverts.Tick(_runtime, realDelta);
             _runtime.Step(realDelta);
 
             var width = Raylib.GetScreenWidth();
@@ -94,6 +98,7 @@ internal sealed class GameWindow
             var scene = _runtime.Scenes.ActiveScene;
             world.Draw(scene, width, height);
             ui.Draw(scene, width, height);
+            adverts.Draw(width, height);
             banner?.Draw(realDelta, width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
