@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --frames N           frames to run with --screenshot (default 60, each 1/60 s of game time)
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            write the frames per second to the log every second
+          --debug              turn on the developers' bindings (K counts a kill in a level)
           --help               show this text
         """;
 
@@ -30,6 +31,8 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public bool FpsLog { get; init; }
+
+    public bool Debug { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -57,6 +60,9 @@ public sealed record DesktopOptions
                     break;
                 case "--fps-log":
                     options = options with { FpsLog = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inlineValue, out var directory, out error))
@@ -116,7 +122,7 @@ public sealed record DesktopOptions
                     return false;
             }
 
-            if (inlineValue is not null && name is "--help" or "-h" or "--fps-log")
+            if (inlineValue is not null && name is "--help" or "-h" or "--fps-log" or "--debug")
             {
                 error = $"{name} takes no value.";
                 return false;

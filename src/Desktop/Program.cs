@@ -21,18 +21,11 @@ public static class Program
             return 0;
         }
 
-        // The store opens before the runtime exists, so its lines are collected and passed on after.
-        var storeLog = new Log();
-        var dataDirectory = SettingsStoreFactory.ResolveDirectory(options.DataDirectory);
-        var store = SettingsStoreFactory.Open(dataDirectory, storeLog, out var recoveryNotice);
-        var runtime = new Runtime(store, randomSeed: options.Seed);
-        runtime.Log.Sink = Console.WriteLine;
-        foreach (var line in storeLog.Lines)
-        {
-            runtime.Log.Write(line);
-        }
-
-        storeLog.Sink = runtime.Log.Write;
+        // The store opens before the runtime exists; both write to the same log.
+        var log = new Log { Sink = Console.WriteLine };
+        var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
+        using var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
+        var runtime = new Runtime(store, randomSeed: options.Seed, log: log) { DebugMode = options.Debug };
         GameBuild.Register(runtime);
         var firstScene = options.SceneName ?? runtime.Scenes.BuildList[0];
         if (!runtime.Scenes.IsRegistered(firstScene))
@@ -41,13 +34,6 @@ public static class Program
             return UsageError;
         }
 
-        try
-        {
-            return new GameWindow(runtime, options, dataDirectory, recoveryNotice).Run(firstScene);
-        }
-        finally
-        {
-            (store as IDisposable)?.Dispose();
-        }
+        return new GameWindow(runtime, options, dataDirectory, store.RecoveryNotice).Run(firstScene);
     }
 }

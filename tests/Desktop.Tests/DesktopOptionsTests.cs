@@ -14,7 +14,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log"];
+        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log", "--debug"];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
 
@@ -23,6 +23,7 @@ public class DesktopOptionsTests
         Assert.Equal("out/a.png", options.ScreenshotPath);
         Assert.Equal(10, options.Frames);
         Assert.Equal(-7, options.Seed);
+        Assert.True(options.Debug);
         Assert.True(options.FpsLog);
         Assert.False(options.ShowHelp);
     }
