@@ -6,6 +6,12 @@ public static class SceneNames
     public const string Splash = "Splash";
     public const string AdsTestingScene = "AdsTestingScene";
     public const string Menu = "Menu";
+    public const string ChoosePlayer = "ChoosePlayer";
     public const string LevelSelector = "LevelSelector";
     public const string BeachHunt = "BeachHunt";
+    public const string CityHunt = "CityHunt";
+    public const string IslandHunt = "IslandHunt";
+
+    /// <summary>The entrance of the second flow.</summary>
+    public const string FirstFinalTrack_RGK = "FirstFinalTrack_RGK";
 }

@@ -24,9 +24,14 @@ public static class SceneKit
     }
 
     /// <summary>A primitive with a colour, as a child of <paramref name="parent"/> or at the scene root.</summary>
-    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
+    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null) =>
+        CreatePrimitive(scene, name, shape, position, Vector3.Zero, scale, color, parent);
+
+    /// <summary>A primitive turned by Euler angles in degrees (local to <paramref name="parent"/> when given).</summary>
+    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color color, Transform? parent = null)
     {
         var gameObject = scene.CreateObject(name, parent, position);
+        gameObject.Transform.LocalRotation = MathUtil.FromEulerDegrees(eulerDegrees);
         gameObject.Transform.LocalScale = scale;
         var renderer = gameObject.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
@@ -45,4 +50,8 @@ public static class SceneKit
         renderer.Color = color;
         return renderer;
     }
+
+    /// <summary>A flat stretch of ground or water, a plane scaled to <paramref name="size"/> metres.</summary>
+    public static MeshRenderer CreateGround(Scene scene, string name, Vector3 position, Vector2 size, Color color) =>
+        CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
 }

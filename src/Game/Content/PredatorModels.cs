@@ -1,0 +1,110 @@
+using System.Numerics;
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// The predators' models, each a tree of primitives under one root, facing +Z with the feet at the
+/// root's height. The screens show them on stands; the levels can drive the same models.
+/// </summary>
+public static class PredatorModels
+{
+    private static readonly Color CrocodileHide = new(0.24f, 0.42f, 0.2f);
+    private static readonly Color CrocodileBelly = new(0.72f, 0.7f, 0.45f);
+    private static readonly Color SharkSkin = new(0.42f, 0.52f, 0.62f);
+    private static readonly Color SharkBelly = new(0.92f, 0.93f, 0.95f);
+    private static readonly Color JaguarCoat = new(0.88f, 0.6f, 0.22f);
+    private static readonly Color JaguarSpots = new(0.18f, 0.12f, 0.08f);
+    private static readonly Color JaguarMuzzle = new(0.96f, 0.9f, 0.78f);
+    private static readonly Color RaptorScales = new(0.44f, 0.5f, 0.3f);
+    private static readonly Color RaptorStripes = new(0.25f, 0.22f, 0.16f);
+    private static readonly Color Teeth = new(0.98f, 0.97f, 0.9f);
+    private static readonly Color EyeYellow = new(1f, 0.85f, 0.1f);
+    private static readonly Color EyeDark = new(0.05f, 0.05f, 0.06f);
+
+    public static GameObject Crocodile(Scene scene, Transform parent, string name = "Crocodile")
+    {
+        var root = scene.CreateObject(name, parent).Transform;
+        Part(scene, root, "Body", PrimitiveShape.Box, new(0f, 0.35f, 0f), Vector3.Zero, new(0.9f, 0.4f, 1.6f), CrocodileHide);
+        Part(scene, root, "Belly", PrimitiveShape.Box, new(0f, 0.18f, 0f), Vector3.Zero, new(0.8f, 0.08f, 1.5f), CrocodileBelly);
+        Part(scene, root, "Head", PrimitiveShape.Box, new(0f, 0.36f, 1.05f), Vector3.Zero, new(0.7f, 0.32f, 0.6f), CrocodileHide);
+        Part(scene, root, "Snout", PrimitiveShape.Box, new(0f, 0.3f, 1.65f), Vector3.Zero, new(0.45f, 0.2f, 0.8f), CrocodileHide);
+        Part(scene, root, "Teeth", PrimitiveShape.Box, new(0f, 0.21f, 1.65f), Vector3.Zero, new(0.47f, 0.04f, 0.74f), Teeth);
+        Pair(scene, root, "Eye", PrimitiveShape.Sphere, new(0.22f, 0.56f, 1.15f), Vector3.Zero, new(0.14f, 0.14f, 0.14f), EyeYellow);
+        Part(scene, root, "Tail", PrimitiveShape.Box, new(0f, 0.32f, -1.2f), Vector3.Zero, new(0.6f, 0.3f, 0.9f), CrocodileHide);
+        Part(scene, root, "TailEnd", PrimitiveShape.Box, new(0f, 0.28f, -1.95f), Vector3.Zero, new(0.35f, 0.2f, 0.7f), CrocodileHide);
+        Part(scene, root, "TailTip", PrimitiveShape.Box, new(0f, 0.25f, -2.5f), Vector3.Zero, new(0.16f, 0.12f, 0.5f), CrocodileHide);
+        Pair(scene, root, "FrontLeg", PrimitiveShape.Cylinder, new(0.5f, 0.15f, 0.55f), new(0f, 0f, 20f), new(0.2f, 0.32f, 0.2f), CrocodileHide);
+        Pair(scene, root, "HindLeg", PrimitiveShape.Cylinder, new(0.5f, 0.15f, -0.55f), new(0f, 0f, 20f), new(0.22f, 0.32f, 0.22f), CrocodileHide);
+        for (var i = 0; i < 5; i++)
+        {
+            Part(scene, root, "Ridge" + i, PrimitiveShape.Box, new(0f, 0.58f, 0.6f - (0.45f * i)), new(45f, 0f, 0f), new(0.1f, 0.1f, 0.1f), CrocodileHide);
+        }
+
+        return root.GameObject;
+    }
+
+    public static GameObject Shark(Scene scene, Transform parent, string name = "Shark")
+    {
+        var root = scene.CreateObject(name, parent).Transform;
+        Part(scene, root, "Body", PrimitiveShape.Capsule, new(0f, 0.9f, 0f), new(90f, 0f, 0f), new(0.8f, 1.2f, 0.8f), SharkSkin);
+        Part(scene, root, "Belly", PrimitiveShape.Capsule, new(0f, 0.74f, 0.1f), new(90f, 0f, 0f), new(0.62f, 1.0f, 0.45f), SharkBelly);
+        Part(scene, root, "DorsalFin", PrimitiveShape.Box, new(0f, 1.45f, -0.1f), new(-30f, 0f, 0f), new(0.08f, 0.6f, 0.45f), SharkSkin);
+        Part(scene, root, "TailUpper", PrimitiveShape.Box, new(0f, 1.2f, -1.4f), new(-40f, 0f, 0f), new(0.08f, 0.75f, 0.3f), SharkSkin);
+        Part(scene, root, "TailLower", PrimitiveShape.Box, new(0f, 0.7f, -1.35f), new(40f, 0f, 0f), new(0.08f, 0.5f, 0.25f), SharkSkin);
+        Pair(scene, root, "Fin", PrimitiveShape.Box, new(0.55f, 0.68f, 0.35f), new(0f, 0f, -25f), new(0.6f, 0.06f, 0.35f), SharkSkin);
+        Pair(scene, root, "Eye", PrimitiveShape.Sphere, new(0.3f, 1.0f, 0.95f), Vector3.Zero, new(0.1f, 0.1f, 0.1f), EyeDark);
+        Part(scene, root, "Jaw", PrimitiveShape.Box, new(0f, 0.72f, 1.05f), Vector3.Zero, new(0.42f, 0.05f, 0.3f), Teeth);
+        return root.GameObject;
+    }
+
+    public static GameObject Jaguar(Scene scene, Transform parent, string name = "Jaguar")
+    {
+        var root = scene.CreateObject(name, parent).Transform;
+        Part(scene, root, "Body", PrimitiveShape.Capsule, new(0f, 0.85f, 0f), new(90f, 0f, 0f), new(0.6f, 0.8f, 0.55f), JaguarCoat);
+        Part(scene, root, "Head", PrimitiveShape.Sphere, new(0f, 1.08f, 1.0f), Vector3.Zero, new(0.5f, 0.46f, 0.5f), JaguarCoat);
+        Part(scene, root, "Muzzle", PrimitiveShape.Sphere, new(0f, 0.98f, 1.25f), Vector3.Zero, new(0.28f, 0.2f, 0.22f), JaguarMuzzle);
+        Pair(scene, root, "Ear", PrimitiveShape.Sphere, new(0.16f, 1.32f, 0.95f), Vector3.Zero, new(0.13f, 0.13f, 0.08f), JaguarCoat);
+        Pair(scene, root, "Eye", PrimitiveShape.Sphere, new(0.12f, 1.15f, 1.22f), Vector3.Zero, new(0.07f, 0.07f, 0.07f), EyeYellow);
+        Pair(scene, root, "FrontLeg", PrimitiveShape.Cylinder, new(0.2f, 0.3f, 0.5f), Vector3.Zero, new(0.16f, 0.6f, 0.16f), JaguarCoat);
+        Pair(scene, root, "HindLeg", PrimitiveShape.Cylinder, new(0.2f, 0.3f, -0.5f), Vector3.Zero, new(0.18f, 0.6f, 0.18f), JaguarCoat);
+        Part(scene, root, "Tail", PrimitiveShape.Cylinder, new(0f, 0.95f, -1.1f), new(-60f, 0f, 0f), new(0.08f, 0.9f, 0.08f), JaguarCoat);
+        for (var i = 0; i < 6; i++)
+        {
+            var side = i % 2 == 0 ? 1f : -1f;
+            Part(scene, root, "Spot" + i, PrimitiveShape.Sphere, new(0.18f * side, 1.12f, 0.55f - (0.22f * i)), Vector3.Zero, new(0.12f, 0.05f, 0.12f), JaguarSpots);
+        }
+
+        return root.GameObject;
+    }
+
+    public static GameObject Raptor(Scene scene, Transform parent, string name = "Raptor")
+    {
+        var root = scene.CreateObject(name, parent).Transform;
+        Part(scene, root, "Body", PrimitiveShape.Capsule, new(0f, 1.15f, 0f), new(70f, 0f, 0f), new(0.5f, 0.6f, 0.55f), RaptorScales);
+        Part(scene, root, "Neck", PrimitiveShape.Box, new(0f, 1.55f, 0.5f), new(-40f, 0f, 0f), new(0.22f, 0.5f, 0.22f), RaptorScales);
+        Part(scene, root, "Head", PrimitiveShape.Box, new(0f, 1.8f, 0.8f), Vector3.Zero, new(0.3f, 0.28f, 0.55f), RaptorScales);
+        Part(scene, root, "Teeth", PrimitiveShape.Box, new(0f, 1.68f, 0.9f), Vector3.Zero, new(0.26f, 0.04f, 0.4f), Teeth);
+        Pair(scene, root, "Eye", PrimitiveShape.Sphere, new(0.14f, 1.88f, 0.85f), Vector3.Zero, new(0.07f, 0.07f, 0.07f), EyeYellow);
+        Part(scene, root, "Tail", PrimitiveShape.Capsule, new(0f, 1.1f, -1.05f), new(80f, 0f, 0f), new(0.2f, 0.7f, 0.2f), RaptorScales);
+        Pair(scene, root, "Leg", PrimitiveShape.Cylinder, new(0.2f, 0.45f, -0.1f), new(10f, 0f, 0f), new(0.15f, 0.9f, 0.15f), RaptorScales);
+        Pair(scene, root, "Foot", PrimitiveShape.Box, new(0.2f, 0.04f, 0.05f), Vector3.Zero, new(0.16f, 0.08f, 0.35f), RaptorStripes);
+        Pair(scene, root, "Arm", PrimitiveShape.Box, new(0.22f, 1.25f, 0.45f), new(40f, 0f, 0f), new(0.07f, 0.35f, 0.07f), RaptorScales);
+        for (var i = 0; i < 3; i++)
+        {
+            Part(scene, root, "Stripe" + i, PrimitiveShape.Box, new(0f, 1.45f - (0.1f * i), 0.15f - (0.3f * i)), new(70f, 0f, 0f), new(0.52f, 0.06f, 0.1f), RaptorStripes);
+        }
+
+        return root.GameObject;
+    }
+
+    private static void Part(Scene scene, Transform root, string name, PrimitiveShape shape, Vector3 position, Vector3 euler, Vector3 scale, Color color) =>
+        SceneKit.CreatePrimitive(scene, name, shape, position, euler, scale, color, root);
+
+    /// <summary>A left and right copy of a part, mirrored across the model's middle.</summary>
+    private static void Pair(Scene scene, Transform root, string name, PrimitiveShape shape, Vector3 rightPosition, Vector3 rightEuler, Vector3 scale, Color color)
+    {
+        Part(scene, root, "Right" + name, shape, rightPosition, rightEuler, scale, color);
+        Part(scene, root, "Left" + name, shape, new(-rightPosition.X, rightPosition.Y, rightPosition.Z), new(rightEuler.X, -rightEuler.Y, -rightEuler.Z), scale, color);
+    }
+}

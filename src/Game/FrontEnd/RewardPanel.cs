@@ -1,0 +1,68 @@
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.FrontEnd;
+
+/// <summary>The offer pop-up: a watch-for-coins offer or the coin-shortage notice, and the 500-coin reward.</summary>
+public sealed class RewardPanel : Component
+{
+    public const string OfferMessage = "Watch ad to increase coins?";
+    public const string ShortageMessage = "Not enough coins";
+    public const int Reward = 500;
+
+    /// <summary>Magenta, the colour of the congratulation line.</summary>
+    public static readonly Color CongratulationColor = new(1f, 0f, 1f);
+
+    public GameObject watchAdRewPanel = null!;
+    public Text instAfterReward = null!;
+    public GameObject? liveCrocodileInLevelSelection;
+
+    /// <summary>Opens the panel: the offer wording for the plus sign, the shortage notice otherwise.</summary>
+    public void RewardPanelOn(bool isForPlusSign)
+    {
+        watchAdRewPanel.SetActive(true);
+        var body = watchAdRewPanel.Transform;
+        var message = body.ChildCount > 1 ? body.GetChild(1).GameObject.GetComponent<Text>() : null;
+        if (message is null)
+        {
+            return;
+        }
+
+        if (isForPlusSign)
+        {
+            message.Color = Color.White;
+            message.Value = OfferMessage;
+        }
+        else
+        {
+            liveCrocodileInLevelSelection?.SetActive(false);
+            message.Color = Color.Red;
+            message.Value = ShortageMessage;
+        }
+    }
+
+    public void NoThanks()
+    {
+        if (instAfterReward.GameObject.ActiveInHierarchy)
+        {
+            instAfterReward.Value = string.Empty;
+            instAfterReward.GameObject.SetActive(false);
+        }
+
+        watchAdRewPanel.SetActive(false);
+        liveCrocodileInLevelSelection?.SetActive(true);
+    }
+
+    /// <summary>Pays the reward; the panel stays open with the congratulation line until it is closed.</summary>
+    public void AfterWatchingReward(bool isComplete)
+    {
+        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning) + Reward);
+        instAfterReward.GameObject.SetActive(true);
+        instAfterReward.Color = CongratulationColor;
+        instAfterReward.Value = "Congratulations " + NumberLabel.Format(string.Empty, Reward) + " coins are added";
+        liveCrocodileInLevelSelection?.SetActive(true);
+    }
+
+    public void RewardBtn()
+    {
+    }
+}
