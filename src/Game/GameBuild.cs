@@ -10,8 +10,29 @@ public static class GameBuild
     {
         var scenes = runtime.Scenes;
         scenes.Register(SceneNames.Splash, SplashScene.Build);
-        scenes.Register(SceneNames.AdsTestingScene, TitleScene.Builder("APEX HUNT", "Menus are on their way."));
+        scenes.Register(SceneNames.AdsTestingScene, AdsTestingScene.Build);
+        scenes.Register(SceneNames.Menu, MainMenuScene.Build);
+        scenes.Register(SceneNames.ChoosePlayer, ChoosePlayerScene.Build);
+        scenes.Register(SceneNames.LevelSelector, LevelSelectorScene.Build);
+
         scenes.Register(SceneNames.BeachHunt, BeachHuntScene.Build);
-        scenes.SetBuildList(SceneNames.Splash, SceneNames.AdsTestingScene);
+
+        // Stand-ins until the city and island levels come with their predators.
+        scenes.Register(SceneNames.CityHunt, TitleScene.Builder("CITY HUNT", "The city level is on its way."));
+        scenes.Register(SceneNames.IslandHunt, TitleScene.Builder("ISLAND HUNT", "The island level is on its way."));
+
+        // Stand-in for the second flow's entrance, which is last so its shop and level list can follow it.
+        scenes.Register(SceneNames.FirstFinalTrack_RGK, TitleScene.Builder("SAFARI HUNT", "The safari hunt is on its way."));
+
+        scenes.SetBuildList(
+            SceneNames.Splash,
+            SceneNames.AdsTestingScene,
+            SceneNames.Menu,
+            SceneNames.ChoosePlayer,
+            SceneNames.LevelSelector,
+            SceneNames.BeachHunt,
+            SceneNames.CityHunt,
+            SceneNames.IslandHunt,
+            SceneNames.FirstFinalTrack_RGK);
     }
 }

@@ -8,9 +8,9 @@ public static class PredatorRoster
 {
     public static readonly IReadOnlyList<PredatorProfile> All =
     [
-        new("Crocodile", 0, 0.55f, 0.8f, "Patient and armoured. Waits in the shallows, then strikes.", PredatorModels.Crocodile),
-        new("Bull Shark", 1500, 0.85f, 0.7f, "Fast in open water and bold enough to hunt near the beach.", PredatorModels.Shark),
-        new("Jaguar", 3000, 0.95f, 0.6f, "Silent on land, quick on the turn, climbs out of the river at will.", PredatorModels.Jaguar),
-        new("Raptor", 6000, 0.9f, 0.95f, "A living fossil with a killing claw. Nothing on the island is safe.", PredatorModels.Raptor),
+        new("Crocodile", 0, 0.55f, 0.8f, "Patient and armoured.\nWaits in the shallows,\nthen strikes.", PredatorModels.Crocodile),
+        new("Bull Shark", 1500, 0.85f, 0.7f, "Fast in open water and\nbold enough to hunt\nright by the beach.", PredatorModels.Shark),
+        new("Jaguar", 3000, 0.95f, 0.6f, "Silent on land and\nquick on the turn, at\nhome in the river too.", PredatorModels.Jaguar),
+        new("Raptor", 6000, 0.9f, 0.95f, "A living fossil with a\nkilling claw. Nothing on\nthe island is safe.", PredatorModels.Raptor),
     ];
 }

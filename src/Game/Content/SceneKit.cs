@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -54,4 +55,32 @@ public static class SceneKit
     /// <summary>A flat stretch of ground or water, a plane scaled to <paramref name="size"/> metres.</summary>
     public static MeshRenderer CreateGround(Scene scene, string name, Vector3 position, Vector2 size, Color color) =>
         CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
+
+    /// <summary>
+    /// The menus' backdrop: a stretch of beach running into the sea under a low sun, seen from a camera
+    /// looking at <paramref name="focus"/>.
+    /// </summary>
+    public static Camera CreateBeachBackdrop(Scene scene, Vector3 cameraPosition, Vector3 focus)
+    {
+        var camera = CreateCamera(scene, cameraPosition, focus, new Color(0.45f, 0.7f, 0.9f));
+        CreateSun(scene, 35f, -20f);
+        CreateGround(scene, "Sand", new Vector3(0f, 0f, 0f), new Vector2(60f, 30f), new Color(0.93f, 0.84f, 0.6f));
+        var sea = CreateGround(scene, "Sea", new Vector3(0f, 0.02f, 30f), new Vector2(200f, 40f), new Color(0.12f, 0.45f, 0.62f, 0.85f));
+        sea.Animated = true;
+        CreatePrimitive(scene, "Rock", PrimitiveShape.Sphere, new Vector3(-5f, 0.3f, 6f), new Vector3(1.6f, 0.9f, 1.3f), new Color(0.45f, 0.42f, 0.4f));
+        CreatePrimitive(scene, "PalmTrunk", PrimitiveShape.Cylinder, new Vector3(5.5f, 2f, 7f), new Vector3(10f, 0f, -8f), new Vector3(0.35f, 4f, 0.35f), new Color(0.5f, 0.35f, 0.2f));
+        CreatePrimitive(scene, "PalmLeaves", PrimitiveShape.Sphere, new Vector3(5.8f, 4.1f, 7f), new Vector3(3f, 0.6f, 3f), new Color(0.2f, 0.55f, 0.2f));
+        return camera;
+    }
+
+    /// <summary>A round stand under a turning holder; models placed under the returned holder spin on it.</summary>
+    public static Transform CreateTurntable(Scene scene, Vector3 position, float degreesPerSecond)
+    {
+        var stand = scene.CreateObject("Stand", position: position);
+        CreatePrimitive(scene, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 3.6f), new Color(0.22f, 0.25f, 0.3f), stand.Transform);
+        CreatePrimitive(scene, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.21f, 0f), new Vector3(3.3f, 0.03f, 3.3f), new Color(0.98f, 0.62f, 0.16f), stand.Transform);
+        var holder = scene.CreateObject("Turntable", stand.Transform, new Vector3(0f, 0.23f, 0f));
+        holder.AddComponent<Rotate>().speed = degreesPerSecond;
+        return holder.Transform;
+    }
 }

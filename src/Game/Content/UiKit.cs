@@ -81,8 +81,11 @@ public static class UiKit
         return text;
     }
 
-    /// <summary>A rounded button with a centred caption; <paramref name="onClick"/> is its first listener.</summary>
-    public static Button CreateButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick = null, Color? color = null, float fontSize = 26f)
+    /// <summary>
+    /// A rounded button with a centred caption (none when <paramref name="caption"/> is null);
+    /// <paramref name="onClick"/> is its first listener.
+    /// </summary>
+    public static Button CreateButton(Transform parent, string name, string? caption, Vector2 anchor, Vector2 position, Vector2 size, Action? onClick = null, Color? color = null, float fontSize = 26f)
     {
         var gameObject = CreateGroup(parent, name, anchor, position, size);
         var image = gameObject.AddComponent<Image>();
@@ -94,8 +97,12 @@ public static class UiKit
             button.OnClick.AddListener(onClick);
         }
 
-        var label = CreateText(gameObject.Transform, "Label", caption, Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize);
-        label.Rect.Stretch();
+        if (caption is not null)
+        {
+            var label = CreateText(gameObject.Transform, "Label", caption, Vector2.Zero, Vector2.Zero, Vector2.Zero, fontSize);
+            label.Rect.Stretch();
+        }
+
         return button;
     }
 
@@ -209,5 +216,15 @@ public static class UiKit
         panel.instAfterReward = congratulation;
         panel.liveCrocodileInLevelSelection = liveModel;
         return panel;
+    }
+
+    /// <summary>A dimmed screen with a card holding a heading and a message; the caller adds its buttons.</summary>
+    public static GameObject CreateDialog(Transform parent, string name, string heading, string message)
+    {
+        var dialog = CreateCover(parent, name, new Color(0f, 0f, 0f, 0.6f)).GameObject;
+        CreatePanel(dialog.Transform, "Card", new Vector2(700f, 360f));
+        CreateTitle(dialog.Transform, "Heading", heading, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), 44f);
+        CreateText(dialog.Transform, "Message", message, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(640f, 110f), 26f);
+        return dialog;
     }
 }

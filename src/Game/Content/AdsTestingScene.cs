@@ -1,0 +1,55 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.FrontEnd;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// The privacy-gated main menu over the beach, with the advert facade. It opens on the privacy panel;
+/// once the policy is accepted the menu proper shows on every later visit.
+/// </summary>
+public static class AdsTestingScene
+{
+    public static void Build(Scene scene)
+    {
+        SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
+        var playerobj = scene.CreateObject("Playerobj", position: new Vector3(2f, 0f, 0f));
+        playerobj.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 215f, 0f);
+        PredatorRoster.All[0].BuildModel(scene, playerobj.Transform, "Model");
+
+        var menu = scene.CreateObject("MainMenu").AddComponent<MainMenuScript_VK31>();
+        scene.CreateObject("AdsManager").AddComponent<AdsManager>();
+        menu.Playerobj = playerobj;
+
+        var canvas = UiKit.CreateCanvas(scene).Transform;
+        var mainPanel = UiKit.CreateFullScreenGroup(canvas, "MainPanel");
+        UiKit.CreateTitle(mainPanel.Transform, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
+        UiKit.CreateText(mainPanel.Transform, "Tagline", "The shore is not safe.", new Vector2(0.3f, 0.28f), Vector2.Zero, new Vector2(700f, 50f), 30f);
+        menu.Playercash = UiKit.CreateCoinBalance(mainPanel.Transform, new Vector2(1f, 0f), new Vector2(-170f, 50f));
+
+        var buttons = UiKit.CreateGroup(mainPanel.Transform, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 360f));
+        menu.mainmenu = buttons;
+        menu.PlayButton = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 84f), menu.PlayButtonMethod, fontSize: 40f).GameObject;
+        menu.RateusButton = UiKit.CreateButton(buttons.Transform, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-88f, 135f), new Vector2(164f, 60f), menu.RateUS, UiKit.SecondaryButtonColor, 24f).GameObject;
+        menu.MoreGamesButton = UiKit.CreateButton(buttons.Transform, "MoreGames", "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(88f, 135f), new Vector2(164f, 60f), menu.MoreGames, UiKit.SecondaryButtonColor, 24f).GameObject;
+        UiKit.CreateButton(buttons.Transform, "Privacy", "PRIVACY", new Vector2(0.5f, 0f), new Vector2(-88f, 205f), new Vector2(164f, 60f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
+        UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", new Vector2(0.5f, 0f), new Vector2(88f, 205f), new Vector2(164f, 60f), menu.GameExit, UiKit.DangerButtonColor, 24f);
+        mainPanel.SetActive(false);
+        menu.MainPanel = mainPanel;
+
+        var exitPanel = UiKit.CreateDialog(canvas, "ExitPanel", "Leave the hunt?", "Your progress is kept for next time.");
+        UiKit.CreateButton(exitPanel.Transform, "Yes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.Yes, UiKit.DangerButtonColor);
+        UiKit.CreateButton(exitPanel.Transform, "No", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.CloseDailogue(exitPanel), UiKit.SecondaryButtonColor);
+        exitPanel.SetActive(false);
+        menu.exitPanel = exitPanel;
+
+        var privacy = UiKit.CreateDialog(canvas, "PrivacyPanel", "Your privacy", "We keep your progress on this computer and show our own adverts.\nPlease read our privacy policy before you play.");
+        UiKit.CreateButton(privacy.Transform, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(0.5f, 0.5f), new Vector2(-130f, 90f), new Vector2(240f, 64f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
+        UiKit.CreateButton(privacy.Transform, "Accept", "ACCEPT", new Vector2(0.5f, 0.5f), new Vector2(130f, 90f), new Vector2(240f, 64f), menu.OnAccept, Color.Green);
+        menu.PrivacyPanel = privacy;
+
+        menu.loadingAdPanel = UiKit.CreateAdvertCover(canvas, "LoadingAdPanel");
+        menu.LoadingImage = UiKit.CreateCaptionCover(canvas, "LoadingImage", "LOADING");
+    }
+
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.FrontEnd;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// The level grid of the current mode, the free-coins and plus-sign offers, the advert break and
+/// the loading cover that opens the mode's level scene.
+/// </summary>
+public static class LevelSelectorScene
+{
+    /// <summary>One entry per level definition of a level scene.</summary>
+    public const int LevelCount = 10;
+
+    private const int Columns = 5;
+    private static readonly Vector2 CellSize = new(150f, 150f);
+    private static readonly Vector2 CellSpacing = new(190f, 190f);
+    private static readonly Color LockedTile = new(0.2f, 0.26f, 0.34f, 0.7f);
+    private static readonly Color LockColor = new(0.75f, 0.78f, 0.82f);
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.CreateCamera(scene, new Vector3(0f, 3f, -8f), new Vector3(0f, 0.5f, 0f), new Color(0.08f, 0.2f, 0.3f));
+        SceneKit.CreateSun(scene);
+        var selection = scene.CreateObject("LevelSelection").AddComponent<LevelSelection>();
+        selection.MegaRampMode = SceneNames.BeachHunt;
+        selection.GTStuntMode = SceneNames.CityHunt;
+        selection.InfiniteMode = SceneNames.IslandHunt;
+
+        var canvas = UiKit.CreateCanvas(scene).Transform;
+        UiKit.CreateCover(canvas, "Backdrop", new Color(0.06f, 0.14f, 0.2f));
+        UiKit.CreateTitle(canvas, "Title", "SELECT LEVEL", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 54f);
+        UiKit.CreateButton(canvas, "Back", "BACK", new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(170f, 60f), selection.backbtn, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(canvas, "FreeCash", "FREE COINS +500", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(320f, 70f), selection.Freecash, Color.Green, 28f);
+
+        var grid = UiKit.CreateGroup(canvas, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(Columns * CellSpacing.X, 2f * CellSpacing.Y));
+        selection.levelsHolder = new GameObject[LevelCount];
+        for (var i = 0; i < LevelCount; i++)
+        {
+            var level = i;
+            var position = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * CellSpacing.X, ((i / Columns) - 0.5f) * CellSpacing.Y);
+            selection.levelsHolder[i] = CreateEntry(grid.Transform, i, position, () => selection.LoadLevel(level));
+        }
+
+        selection.AdbreakPanel = UiKit.CreateAdvertCover(canvas, "AdbreakPanel");
+        selection.loading = UiKit.CreateLoadingCover(canvas).GameObject;
+        var offer = UiKit.CreateOfferPanel(canvas, null);
+        selection.TotalEarning = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f), () => offer.RewardPanelOn(true));
+    }
+
+    /// <summary>
+    /// One level: a lock sign behind a button whose first child is the open face, so the lock shows
+    /// through exactly while the face is hidden.
+    /// </summary>
+    private static GameObject CreateEntry(Transform grid, int index, Vector2 position, Action onClick)
+    {
+        var number = (index + 1).ToString(CultureInfo.InvariantCulture);
+        var cell = UiKit.CreateGroup(grid, "Cell" + number, new Vector2(0.5f, 0.5f), position, CellSize);
+        var lockSign = UiKit.CreateImage(cell.Transform, "LockSign", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54f, 64f), LockColor, ImageShape.Lock);
+        lockSign.RaycastTarget = false;
+
+        var entry = UiKit.CreateButton(cell.Transform, "Level" + number, null, new Vector2(0.5f, 0.5f), Vector2.Zero, CellSize, onClick, LockedTile);
+        var face = UiKit.CreateImage(entry.Transform, "Unlocked", Vector2.Zero, Vector2.Zero, Vector2.Zero, UiKit.ButtonColor, ImageShape.RoundedRectangle);
+        face.Rect.Stretch(6f);
+        face.RaycastTarget = false;
+        UiKit.CreateText(face.Transform, "Number", number, new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(120f, 80f), 60f).Outline = true;
+        for (var star = 0; star < 3; star++)
+        {
+            UiKit.CreateImage(face.Transform, "Star" + star, new Vector2(0.5f, 0.85f), new Vector2((star - 1) * 30f, 0f), new Vector2(26f, 26f), UiKit.CoinColor, ImageShape.Star).RaycastTarget = false;
+        }
+
+        entry.GameObject.AddComponent<ScaleTween>().Enabled = false;
+        return entry.GameObject;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.FrontEnd;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// The main menu that a level's home button returns to: the balance, the mode choice that leads to
+/// the predator screen, the way into the second flow and the quit dialog.
+/// </summary>
+public static class MainMenuScene
+{
+    private static readonly (string Caption, string Hint)[] ModeEntries =
+    [
+        ("BEACH", "Hunt along the shore"),
+        ("CITY", "Hunt through the harbour streets"),
+        ("ISLAND", "Hunt the wild island"),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
+        var model = scene.CreateObject("MenuPredator", position: new Vector3(2f, 0f, 0f));
+        model.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 215f, 0f);
+        PredatorRoster.All[0].BuildModel(scene, model.Transform, "Model");
+
+        var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>();
+        var canvas = UiKit.CreateCanvas(scene).Transform;
+        UiKit.CreateTitle(canvas, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
+        menu.currency = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f));
+
+        var buttons = UiKit.CreateGroup(canvas, "Buttons", new Vector2(0.3f, 0.6f), Vector2.Zero, new Vector2(360f, 300f));
+        var play = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 84f), fontSize: 40f);
+        menu.StartButton = play.GameObject;
+        UiKit.CreateButton(buttons.Transform, "Safari", "SAFARI HUNT", new Vector2(0.5f, 0f), new Vector2(0f, 135f), new Vector2(340f, 64f), menu.SelectCarAndGo, UiKit.SecondaryButtonColor);
+        var quit = UiKit.CreateButton(buttons.Transform, "Quit", "QUIT", new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(340f, 64f), color: UiKit.DangerButtonColor);
+
+        var modes = UiKit.CreateDialog(canvas, "ModesPanel", "Choose your hunting ground", string.Empty);
+        var modeSelection = modes.AddComponent<ModeSelection>();
+        modeSelection.Modes = new GameObject[ModeEntries.Length];
+        for (var i = 0; i < ModeEntries.Length; i++)
+        {
+            var index = i;
+            var entry = UiKit.CreateButton(modes.Transform, "Mode" + i, ModeEntries[i].Caption, new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
+            UiKit.CreateText(entry.Transform, "Hint", ModeEntries[i].Hint, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(200f, 40f), 18f);
+            entry.OnClick.AddListener(() =>
+            {
+                modeSelection.ModeSelect(index);
+                menu.StarButton();
+            });
+            modeSelection.Modes[i] = entry.GameObject;
+        }
+
+        UiKit.CreateButton(modes.Transform, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
+        modes.SetActive(false);
+
+        var quitPanel = UiKit.CreateDialog(canvas, "QuitPanel", "Leave the hunt?", "Your progress is kept for next time.");
+        UiKit.CreateButton(quitPanel.Transform, "QuitYes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.QuitGame, UiKit.DangerButtonColor);
+        UiKit.CreateButton(quitPanel.Transform, "QuitNo", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.EnableMenu(quitPanel), UiKit.SecondaryButtonColor);
+        quitPanel.SetActive(false);
+
+        play.OnClick.AddListener(() => menu.EnableMenu(modes));
+        quit.OnClick.AddListener(() => menu.EnableMenu(quitPanel));
+        menu.Menus = [modes, quitPanel];
+        menu.loadingScreen = UiKit.CreateCaptionCover(canvas, "LoadingScreen", "LOADING");
+    }
+}
