@@ -15,7 +15,7 @@ public static class AdsTestingScene
         SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
         var playerobj = scene.CreateObject("Playerobj", position: new Vector3(2f, 0f, 0f));
         playerobj.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 215f, 0f);
-        PredatorRoster.All[0].BuildModel(scene, playerobj.Transform, "Model");
+        PredatorRoster.All[0].BuildModel(playerobj.Transform, "Model");
 
         var menu = scene.CreateObject("MainMenu").AddComponent<MainMenuScript_VK31>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();
@@ -37,15 +37,15 @@ public static class AdsTestingScene
         mainPanel.SetActive(false);
         menu.MainPanel = mainPanel;
 
-        var exitPanel = UiKit.CreateDialog(canvas, "ExitPanel", "Leave the hunt?", "Your progress is kept for next time.");
-        UiKit.CreateButton(exitPanel.Transform, "Yes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.Yes, UiKit.DangerButtonColor);
-        UiKit.CreateButton(exitPanel.Transform, "No", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.CloseDailogue(exitPanel), UiKit.SecondaryButtonColor);
+        var (exitPanel, exitBox) = UiKit.CreateMessageDialog(canvas, "ExitPanel", "Leave the hunt?", "Your progress is kept for next time.", new Vector2(700f, 360f));
+        UiKit.CreateButton(exitBox, "Yes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.Yes, UiKit.DangerButtonColor);
+        UiKit.CreateButton(exitBox, "No", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.CloseDailogue(exitPanel), UiKit.SecondaryButtonColor);
         exitPanel.SetActive(false);
         menu.exitPanel = exitPanel;
 
-        var privacy = UiKit.CreateDialog(canvas, "PrivacyPanel", "Your privacy", "We keep your progress on this computer and show our own adverts.\nPlease read our privacy policy before you play.");
-        UiKit.CreateButton(privacy.Transform, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(0.5f, 0.5f), new Vector2(-130f, 90f), new Vector2(240f, 64f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
-        UiKit.CreateButton(privacy.Transform, "Accept", "ACCEPT", new Vector2(0.5f, 0.5f), new Vector2(130f, 90f), new Vector2(240f, 64f), menu.OnAccept, Color.Green);
+        var (privacy, privacyBox) = UiKit.CreateMessageDialog(canvas, "PrivacyPanel", "Your privacy", "We keep your progress on this computer and show our own adverts.\nPlease read our privacy policy before you play.", new Vector2(700f, 360f));
+        UiKit.CreateButton(privacyBox, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(0.5f, 0.5f), new Vector2(-130f, 90f), new Vector2(240f, 64f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
+        UiKit.CreateButton(privacyBox, "Accept", "ACCEPT", new Vector2(0.5f, 0.5f), new Vector2(130f, 90f), new Vector2(240f, 64f), menu.OnAccept, Color.Green);
         menu.PrivacyPanel = privacy;
 
         menu.loadingAdPanel = UiKit.CreateAdvertCover(canvas, "LoadingAdPanel");

@@ -30,7 +30,7 @@ public static class ChoosePlayerScene
         selection.Specifications = new GameObject[roster.Count];
         for (var i = 0; i < roster.Count; i++)
         {
-            selection.PlayerList[i] = roster[i].BuildModel(scene, turntable, roster[i].Name);
+            selection.PlayerList[i] = roster[i].BuildModel(turntable, roster[i].Name);
             selection.PlayerList[i].SetActive(false);
             selection.PlayersPrice[i] = roster[i].Price;
         }
@@ -56,7 +56,7 @@ public static class ChoosePlayerScene
         selection.playButton = UiKit.CreateButton(ui, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), selection.Play, fontSize: 36f).GameObject;
 
         selection.LoadingPanel = UiKit.CreateCaptionCover(canvas, "LoadingPanel", "LOADING");
-        var shortage = UiKit.CreateDialog(canvas, "InsuficientCash", "Not enough coins", "Earn coins in the hunt, then come back.");
+        var (shortage, _) = UiKit.CreateMessageDialog(canvas, "InsuficientCash", "Not enough coins", "Earn coins in the hunt, then come back.", new Vector2(700f, 360f));
         shortage.SetActive(false);
         selection.insuficientCash = shortage;
         selection.LoadingImage = UiKit.CreateCaptionCover(canvas, "LoadingImage", "GET READY");

@@ -22,7 +22,7 @@ public static class MainMenuScene
         SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
         var model = scene.CreateObject("MenuPredator", position: new Vector3(2f, 0f, 0f));
         model.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 215f, 0f);
-        PredatorRoster.All[0].BuildModel(scene, model.Transform, "Model");
+        PredatorRoster.All[0].BuildModel(model.Transform, "Model");
 
         var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>();
         var canvas = UiKit.CreateCanvas(scene).Transform;
@@ -35,13 +35,13 @@ public static class MainMenuScene
         UiKit.CreateButton(buttons.Transform, "Safari", "SAFARI HUNT", new Vector2(0.5f, 0f), new Vector2(0f, 135f), new Vector2(340f, 64f), menu.SelectCarAndGo, UiKit.SecondaryButtonColor);
         var quit = UiKit.CreateButton(buttons.Transform, "Quit", "QUIT", new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(340f, 64f), color: UiKit.DangerButtonColor);
 
-        var modes = UiKit.CreateDialog(canvas, "ModesPanel", "Choose your hunting ground", string.Empty);
+        var (modes, modesBox) = UiKit.CreateDialog(canvas, "ModesPanel", "WHERE TO HUNT?", UiKit.TitleColor, new Vector2(760f, 380f));
         var modeSelection = modes.AddComponent<ModeSelection>();
         modeSelection.Modes = new GameObject[ModeEntries.Length];
         for (var i = 0; i < ModeEntries.Length; i++)
         {
             var index = i;
-            var entry = UiKit.CreateButton(modes.Transform, "Mode" + i, ModeEntries[i].Caption, new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
+            var entry = UiKit.CreateButton(modesBox, "Mode" + i, ModeEntries[i].Caption, new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
             UiKit.CreateText(entry.Transform, "Hint", ModeEntries[i].Hint, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(200f, 40f), 18f);
             entry.OnClick.AddListener(() =>
             {
@@ -51,12 +51,12 @@ public static class MainMenuScene
             modeSelection.Modes[i] = entry.GameObject;
         }
 
-        UiKit.CreateButton(modes.Transform, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(modesBox, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
         modes.SetActive(false);
 
-        var quitPanel = UiKit.CreateDialog(canvas, "QuitPanel", "Leave the hunt?", "Your progress is kept for next time.");
-        UiKit.CreateButton(quitPanel.Transform, "QuitYes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.QuitGame, UiKit.DangerButtonColor);
-        UiKit.CreateButton(quitPanel.Transform, "QuitNo", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.EnableMenu(quitPanel), UiKit.SecondaryButtonColor);
+        var (quitPanel, quitBox) = UiKit.CreateMessageDialog(canvas, "QuitPanel", "Leave the hunt?", "Your progress is kept for next time.", new Vector2(700f, 360f));
+        UiKit.CreateButton(quitBox, "QuitYes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.QuitGame, UiKit.DangerButtonColor);
+        UiKit.CreateButton(quitBox, "QuitNo", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.EnableMenu(quitPanel), UiKit.SecondaryButtonColor);
         quitPanel.SetActive(false);
 
         play.OnClick.AddListener(() => menu.EnableMenu(modes));

@@ -25,14 +25,9 @@ public static class SceneKit
     }
 
     /// <summary>A primitive with a colour, as a child of <paramref name="parent"/> or at the scene root.</summary>
-    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null) =>
-        CreatePrimitive(scene, name, shape, position, Vector3.Zero, scale, color, parent);
-
-    /// <summary>A primitive turned by Euler angles in degrees (local to <paramref name="parent"/> when given).</summary>
-    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 eulerDegrees, Vector3 scale, Color color, Transform? parent = null)
+    public static MeshRenderer CreatePrimitive(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null)
     {
         var gameObject = scene.CreateObject(name, parent, position);
-        gameObject.Transform.LocalRotation = MathUtil.FromEulerDegrees(eulerDegrees);
         gameObject.Transform.LocalScale = scale;
         var renderer = gameObject.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
@@ -68,8 +63,8 @@ public static class SceneKit
         var sea = CreateGround(scene, "Sea", new Vector3(0f, 0.02f, 30f), new Vector2(200f, 40f), new Color(0.12f, 0.45f, 0.62f, 0.85f));
         sea.Animated = true;
         CreatePrimitive(scene, "Rock", PrimitiveShape.Sphere, new Vector3(-5f, 0.3f, 6f), new Vector3(1.6f, 0.9f, 1.3f), new Color(0.45f, 0.42f, 0.4f));
-        CreatePrimitive(scene, "PalmTrunk", PrimitiveShape.Cylinder, new Vector3(5.5f, 2f, 7f), new Vector3(10f, 0f, -8f), new Vector3(0.35f, 4f, 0.35f), new Color(0.5f, 0.35f, 0.2f));
-        CreatePrimitive(scene, "PalmLeaves", PrimitiveShape.Sphere, new Vector3(5.8f, 4.1f, 7f), new Vector3(3f, 0.6f, 3f), new Color(0.2f, 0.55f, 0.2f));
+        CreatePrimitive(scene, "PalmTrunk", PrimitiveShape.Cylinder, new Vector3(5.5f, 2f, 7f), new Vector3(0.35f, 4f, 0.35f), new Color(0.5f, 0.35f, 0.2f));
+        CreatePrimitive(scene, "PalmLeaves", PrimitiveShape.Sphere, new Vector3(5.5f, 4.1f, 7f), new Vector3(3f, 0.6f, 3f), new Color(0.2f, 0.55f, 0.2f));
         return camera;
     }
 

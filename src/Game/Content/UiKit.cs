@@ -119,6 +119,14 @@ public static class UiKit
         return (layer, panel);
     }
 
+    /// <summary>A dialog as above with a message under its title; the caller adds the buttons to the panel.</summary>
+    public static (GameObject Layer, Transform Panel) CreateMessageDialog(Transform parent, string name, string title, string message, Vector2 size)
+    {
+        var dialog = CreateDialog(parent, name, title, TitleColor, size);
+        CreateText(dialog.Panel, "Message", message, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(size.X - 60f, 110f), 26f);
+        return dialog;
+    }
+
     /// <summary>A title line in the accent colour.</summary>
     public static Text CreateTitle(Transform parent, string name, string value, Vector2 anchor, Vector2 position, float fontSize = 56f)
     {
@@ -216,15 +224,5 @@ public static class UiKit
         panel.instAfterReward = congratulation;
         panel.liveCrocodileInLevelSelection = liveModel;
         return panel;
-    }
-
-    /// <summary>A dimmed screen with a card holding a heading and a message; the caller adds its buttons.</summary>
-    public static GameObject CreateDialog(Transform parent, string name, string heading, string message)
-    {
-        var dialog = CreateCover(parent, name, new Color(0f, 0f, 0f, 0.6f)).GameObject;
-        CreatePanel(dialog.Transform, "Card", new Vector2(700f, 360f));
-        CreateTitle(dialog.Transform, "Heading", heading, new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), 44f);
-        CreateText(dialog.Transform, "Message", message, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(640f, 110f), 26f);
-        return dialog;
     }
 }
