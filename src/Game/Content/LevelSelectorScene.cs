@@ -44,10 +44,12 @@ public static class LevelSelectorScene
             selection.levelsHolder[i] = CreateEntry(grid.Transform, i, position, () => selection.LoadLevel(level));
         }
 
+        // The balance sits under the pop-up and the covers, which are made after it and draw on top.
+        RewardPanel offer = null!;
+        selection.TotalEarning = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f), () => offer.RewardPanelOn(true));
+        offer = UiKit.CreateOfferPanel(canvas, null);
         selection.AdbreakPanel = UiKit.CreateAdvertCover(canvas, "AdbreakPanel");
         selection.loading = UiKit.CreateLoadingCover(canvas).GameObject;
-        var offer = UiKit.CreateOfferPanel(canvas, null);
-        selection.TotalEarning = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f), () => offer.RewardPanelOn(true));
     }
 
     /// <summary>
