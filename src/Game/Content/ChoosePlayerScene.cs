@@ -41,9 +41,9 @@ public static class ChoosePlayerScene
         var ui = panel.Transform;
         UiKit.CreateTitle(ui, "Title", "CHOOSE YOUR PREDATOR", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 50f);
         UiKit.CreateButton(ui, "Back", "BACK", new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(170f, 60f), selection.Bact_To_MainMenu, UiKit.SecondaryButtonColor);
-        selection.leftButton = UiKit.CreateButton(ui, "Previous", "<", new Vector2(0.5f, 0.5f), new Vector2(-340f, 0f), new Vector2(90f, 90f), selection.Previousplayer, fontSize: 48f);
+        selection.leftButton = UiKit.CreateButton(ui, "Previous", "<", new Vector2(0.5f, 0.5f), new Vector2(-260f, 0f), new Vector2(90f, 90f), selection.Previousplayer, fontSize: 48f);
         selection.leftButton.Interactable = false;
-        selection.rightButton = UiKit.CreateButton(ui, "Next", ">", new Vector2(0.5f, 0.5f), new Vector2(340f, 0f), new Vector2(90f, 90f), selection.NextPlayer, fontSize: 48f);
+        selection.rightButton = UiKit.CreateButton(ui, "Next", ">", new Vector2(0.5f, 0.5f), new Vector2(260f, 0f), new Vector2(90f, 90f), selection.NextPlayer, fontSize: 48f);
         for (var i = 0; i < roster.Count; i++)
         {
             selection.Specifications[i] = CreateSpecification(ui, roster[i]);
@@ -69,14 +69,14 @@ public static class ChoosePlayerScene
     /// <summary>A predator's panel: name, speed and bite bars and a line of description; hidden until shown.</summary>
     private static GameObject CreateSpecification(Transform parent, PredatorProfile predator)
     {
-        var panel = UiKit.CreateImage(parent, "Specification" + predator.Name, new Vector2(1f, 0.5f), new Vector2(-215f, -10f), new Vector2(360f, 330f), UiKit.PanelColor, ImageShape.RoundedRectangle).GameObject;
+        var panel = UiKit.CreateImage(parent, "Specification" + predator.Name, new Vector2(1f, 0.5f), new Vector2(-170f, -10f), new Vector2(300f, 330f), UiKit.PanelColor, ImageShape.RoundedRectangle).GameObject;
         var card = panel.Transform;
         UiKit.CreateTitle(card, "Name", predator.Name.ToUpperInvariant(), new Vector2(0.5f, 0f), new Vector2(0f, 40f), 36f);
-        UiKit.CreateText(card, "SpeedLabel", "SPEED", new Vector2(0f, 0f), new Vector2(75f, 100f), new Vector2(110f, 30f), 22f, TextAnchor.MiddleLeft);
-        UiKit.CreateBar(card, "Speed", new Vector2(0f, 0f), new Vector2(230f, 100f), new Vector2(200f, 22f), SpeedColor, predator.Speed);
-        UiKit.CreateText(card, "BiteLabel", "BITE", new Vector2(0f, 0f), new Vector2(75f, 145f), new Vector2(110f, 30f), 22f, TextAnchor.MiddleLeft);
-        UiKit.CreateBar(card, "Bite", new Vector2(0f, 0f), new Vector2(230f, 145f), new Vector2(200f, 22f), BiteColor, predator.Bite);
-        UiKit.CreateText(card, "Description", predator.Description, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(320f, 130f), 22f);
+        UiKit.CreateText(card, "SpeedLabel", "SPEED", new Vector2(0f, 0f), new Vector2(70f, 100f), new Vector2(100f, 30f), 22f, TextAnchor.MiddleLeft);
+        UiKit.CreateBar(card, "Speed", new Vector2(0f, 0f), new Vector2(200f, 100f), new Vector2(160f, 22f), SpeedColor, predator.Speed);
+        UiKit.CreateText(card, "BiteLabel", "BITE", new Vector2(0f, 0f), new Vector2(70f, 145f), new Vector2(100f, 30f), 22f, TextAnchor.MiddleLeft);
+        UiKit.CreateBar(card, "Bite", new Vector2(0f, 0f), new Vector2(200f, 145f), new Vector2(160f, 22f), BiteColor, predator.Bite);
+        UiKit.CreateText(card, "Description", predator.Description, new Vector2(0.5f, 0f), new Vector2(0f, 240f), new Vector2(280f, 130f), 22f);
         panel.SetActive(false);
         return panel;
     }
