@@ -33,6 +33,9 @@ public abstract class Component
 
     public RandomSource Random => Runtime.Random;
 
+    /// <summary>The physics of this runtime: bodies, colliders and their contacts.</summary>
+    public PhysicsWorld Physics => PhysicsWorld.Of(Runtime);
+
     public string Name => GameObject.Name;
 
     public string Tag => GameObject.Tag;
@@ -111,6 +114,26 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Another collider entered a trigger of this object, or this object's collider entered a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>A trigger contact of this object ended (also when the other side was disabled, deactivated or destroyed).</summary>
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>A solid contact of this object's collider began. The collision object is reused after the call.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision)
+    {
+    }
+
+    /// <summary>A solid contact of this object's collider ended.</summary>
+    protected internal virtual void OnCollisionExit(Collision collision)
     {
     }
 

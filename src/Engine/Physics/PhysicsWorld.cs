@@ -1,0 +1,581 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// The physics of the running scene: moves rigid bodies, finds contacts between colliders, pushes solid
+/// bodies out of what they hit and delivers the enter and exit reactions after the step's movement.
+/// Bodies and colliders join when they are enabled on an active object and leave when disabled,
+/// deactivated or destroyed. The broad phase sorts the colliders along one axis and sweeps, which stays
+/// near-linear because the order barely changes between steps. A step allocates nothing.
+/// </summary>
+public sealed class PhysicsWorld : IRuntimeSystem
+{
+    /// <summary>Gap within which a contact that already exists is kept, so resting contacts do not flicker.</summary>
+    private const float ContactMargin = 0.02f;
+
+    /// <summary>Penetration a new contact needs, so a body held exactly on a surface does not touch it.</summary>
+    private const float NewContactDepth = 1e-4f;
+
+    private readonly Runtime _runtime;
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _sorted = [];
+    private readonly Dictionary<long, ContactPair> _pairs = [];
+    private readonly List<ContactPair> _active = [];
+    private readonly Stack<ContactPair> _pool = new();
+    private readonly List<ContactEvent> _exits = [];
+    private readonly List<ContactEvent> _enters = [];
+    private readonly List<ContactEvent> _delivering = [];
+    private readonly List<Component> _receivers = [];
+    private readonly Collision _collision = new();
+    private readonly StaticObstacleGrid _statics = new();
+    private int _nextColliderId = 1;
+    private int _stepNumber;
+    private bool _membershipChanged = true;
+    private bool _staticsChanged = true;
+    private int _sweepAxis;
+
+    private PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Contacts (solid and trigger) that currently exist.</summary>
+    public int ContactCount => _active.Count;
+
+    /// <summary>The physics world of this runtime, added on first use.</summary>
+    public static PhysicsWorld Of(Runtime runtime)
+    {
+        var world = runtime.GetSystem<PhysicsWorld>();
+        if (world is null)
+        {
+            world = new PhysicsWorld(runtime);
+            runtime.AddSystem(world);
+        }
+
+        return world;
+    }
+
+    public void PhysicsStep(float fixedDeltaTime) => Simulate(fixedDeltaTime);
+
+    public void FrameStep(float deltaTime)
+    {
+    }
+
+    public void SceneUnloaded()
+    {
+        // Everything is torn down with the scene; no reactions are owed to objects that are going away.
+        foreach (var pair in _active)
+        {
+            _pool.Push(pair);
+        }
+
+        _active.Clear();
+        _pairs.Clear();
+        _exits.Clear();
+        _enters.Clear();
+    }
+
+    /// <summary>Runs one physics step: movement, contacts, push-out, then the reactions.</summary>
+    public void Simulate(float dt)
+    {
+        _stepNumber++;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].Integrate(dt, Gravity);
+        }
+
+        RefreshShapes();
+        SortForSweep();
+        Sweep();
+        HoldOnGround();
+        EndUnseenContacts();
+        Deliver();
+    }
+
+    /// <summary>The solid static colliders whose cells touch a rectangle of the ground plane.</summary>
+    internal void QueryStatics(float minX, float minZ, float maxX, float maxZ, List<Collider> results)
+    {
+        if (_membershipChanged || _staticsChanged)
+        {
+            RefreshShapes();
+        }
+
+        _statics.Query(minX, minZ, maxX, maxZ, results);
+    }
+
+    internal void Register(Collider collider)
+    {
+        if (collider.WorldIndex >= 0)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextColliderId++;
+        }
+
+        collider.WorldIndex = _colliders.Count;
+        collider.AttachedRigidbody = FindBody(collider);
+        collider.Shape = collider.ComputeShape();
+        _colliders.Add(collider);
+        _membershipChanged = true;
+        _staticsChanged |= collider.IsStatic;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        var index = collider.WorldIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = _colliders[^1];
+        _colliders[index] = last;
+        last.WorldIndex = index;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldIndex = -1;
+        _membershipChanged = true;
+        _staticsChanged |= collider.IsStatic;
+
+        for (var i = _active.Count - 1; i >= 0; i--)
+        {
+            var pair = _active[i];
+            if (pair.A == collider || pair.B == collider)
+            {
+                EndPair(i);
+            }
+        }
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (body.WorldIndex >= 0)
+        {
+            return;
+        }
+
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+        ReattachColliders();
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        var index = body.WorldIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        var last = _bodies[^1];
+        _bodies[index] = last;
+        last.WorldIndex = index;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        body.WorldIndex = -1;
+        ReattachColliders();
+    }
+
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody>();
+            if (body is not null && body.WorldIndex >= 0)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    private void ReattachColliders()
+    {
+        foreach (var collider in _colliders)
+        {
+            var body = FindBody(collider);
+            if (body != collider.AttachedRigidbody)
+            {
+                _staticsChanged |= collider.IsStatic || body is null;
+                collider.AttachedRigidbody = body;
+            }
+        }
+    }
+
+    private void RefreshShapes()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.Lowest = float.MaxValue;
+            body.Ground = 0f;
+        }
+
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            collider.Shape = collider.ComputeShape();
+            if (collider.AttachedRigidbody is { } body)
+            {
+                body.Lowest = MathF.Min(body.Lowest, collider.Shape.Min.Y);
+            }
+            else if (!collider.IsTrigger && (collider.Shape.Min != collider.GridMin || collider.Shape.Max != collider.GridMax))
+            {
+                _staticsChanged = true;
+            }
+        }
+
+        if (_staticsChanged)
+        {
+            _statics.Rebuild(_colliders);
+            _staticsChanged = false;
+        }
+    }
+
+    private void SortForSweep()
+    {
+        // Sweep along the axis on which the colliders are most spread out.
+        var count = _colliders.Count;
+        if (count == 0)
+        {
+            _sorted.Clear();
+            _membershipChanged = false;
+            return;
+        }
+
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (var i = 0; i < count; i++)
+        {
+            var center = _colliders[i].Shape.Center;
+            minX = MathF.Min(minX, center.X);
+            maxX = MathF.Max(maxX, center.X);
+            minZ = MathF.Min(minZ, center.Z);
+            maxZ = MathF.Max(maxZ, center.Z);
+        }
+
+        var axis = maxZ - minZ > (maxX - minX) * 1.5f ? 2 : (maxX - minX > (maxZ - minZ) * 1.5f ? 0 : _sweepAxis);
+        var resort = axis != _sweepAxis || _membershipChanged;
+        _sweepAxis = axis;
+        for (var i = 0; i < count; i++)
+        {
+            var collider = _colliders[i];
+            collider.SweepMin = (axis == 0 ? collider.Shape.Min.X : collider.Shape.Min.Z) - ContactMargin;
+            collider.SweepMax = (axis == 0 ? collider.Shape.Max.X : collider.Shape.Max.Z) + ContactMargin;
+        }
+
+        if (resort)
+        {
+            _sorted.Clear();
+            _sorted.AddRange(_colliders);
+            _sorted.Sort(SweepOrder.Instance);
+            _membershipChanged = false;
+            return;
+        }
+
+        // The order barely changes between steps, so an insertion sort is close to one pass.
+        for (var i = 1; i < count; i++)
+        {
+            var current = _sorted[i];
+            var key = current.SweepMin;
+            var j = i - 1;
+            while (j >= 0 && _sorted[j].SweepMin > key)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+
+            _sorted[j + 1] = current;
+        }
+    }
+
+    private void Sweep()
+    {
+        var count = _sorted.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var a = _sorted[i];
+            var aMax = a.SweepMax;
+            var aBody = a.AttachedRigidbody;
+            for (var j = i + 1; j < count; j++)
+            {
+                var b = _sorted[j];
+                if (b.SweepMin > aMax)
+                {
+                    break;
+                }
+
+                var bBody = b.AttachedRigidbody;
+                if ((aBody is null && bBody is null) || aBody == bBody)
+                {
+                    continue;
+                }
+
+                Consider(a, aBody, b, bBody);
+            }
+        }
+    }
+
+    private void Consider(Collider a, Rigidbody? aBody, Collider b, Rigidbody? bBody)
+    {
+        ref readonly var sa = ref a.Shape;
+        ref readonly var sb = ref b.Shape;
+        var solid = !a.IsTrigger && !b.IsTrigger;
+
+        // Ground probe: a body held on the ground looks for static tops under its centre.
+        if (solid)
+        {
+            if (aBody is { KeepOnGround: true } && bBody is null)
+            {
+                ProbeGround(aBody, sb);
+            }
+            else if (bBody is { KeepOnGround: true } && aBody is null)
+            {
+                ProbeGround(bBody, sa);
+            }
+        }
+
+        if (sa.Min.Y > sb.Max.Y + ContactMargin || sb.Min.Y > sa.Max.Y + ContactMargin
+            || (_sweepAxis == 0
+                ? sa.Min.Z > sb.Max.Z + ContactMargin || sb.Min.Z > sa.Max.Z + ContactMargin
+                : sa.Min.X > sb.Max.X + ContactMargin || sb.Min.X > sa.Max.X + ContactMargin))
+        {
+            return;
+        }
+
+        // Collisions need a body that physics moves; triggers need a body of any kind, which the sweep ensures.
+        if (solid && (aBody is null || aBody.IsKinematic) && (bBody is null || bBody.IsKinematic))
+        {
+            return;
+        }
+
+        if (!NarrowPhase.Test(sa, sb, ContactMargin, out var depth, out var normal, out var point))
+        {
+            return;
+        }
+
+        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        var isTrigger = !solid;
+        if (_pairs.TryGetValue(key, out var pair) && pair.IsTrigger != isTrigger)
+        {
+            // The collider became a trigger or solid again: the old kind of contact ends.
+            EndPair(_active.IndexOf(pair));
+            pair = null;
+        }
+
+        if (pair is null)
+        {
+            if (depth < NewContactDepth)
+            {
+                return;
+            }
+
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            pair.A = a;
+            pair.B = b;
+            pair.Key = key;
+            pair.IsTrigger = isTrigger;
+            _pairs.Add(key, pair);
+            _active.Add(pair);
+            _enters.Add(new ContactEvent(a, b, isTrigger, true, point, normal));
+        }
+
+        pair.SeenStep = _stepNumber;
+        pair.Point = point;
+        pair.Normal = pair.A == a ? normal : -normal;
+        if (solid && depth > NewContactDepth)
+        {
+            PushApart(aBody, bBody, depth, normal);
+        }
+    }
+
+    private static void PushApart(Rigidbody? aBody, Rigidbody? bBody, float depth, Vector3 normal)
+    {
+        var aMoves = aBody is { IsKinematic: false };
+        var bMoves = bBody is { IsKinematic: false };
+        if (aMoves && bMoves)
+        {
+            aBody!.PushOut(-normal * (depth * 0.5f), -normal);
+            bBody!.PushOut(normal * (depth * 0.5f), normal);
+        }
+        else if (aMoves)
+        {
+            aBody!.PushOut(-normal * depth, -normal);
+        }
+        else if (bMoves)
+        {
+            bBody!.PushOut(normal * depth, normal);
+        }
+    }
+
+    private static void ProbeGround(Rigidbody body, in ColliderShape ground)
+    {
+        var top = ground.Max.Y;
+        if (top > body.Lowest + body.StepHeight || top <= body.Ground)
+        {
+            return;
+        }
+
+        var position = body.Transform.Position;
+        bool under;
+        if (ground.Kind == ShapeKind.Box)
+        {
+            var local = ground.ToLocal(new Vector3(position.X, ground.Center.Y, position.Z));
+            under = MathF.Abs(local.X) <= ground.Half.X && MathF.Abs(local.Z) <= ground.Half.Z;
+        }
+        else
+        {
+            var dx = position.X - ground.Center.X;
+            var dz = position.Z - ground.Center.Z;
+            under = (dx * dx) + (dz * dz) <= ground.Radius * ground.Radius;
+        }
+
+        if (under)
+        {
+            body.Ground = top;
+        }
+    }
+
+    private void HoldOnGround()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            body.IsGrounded = false;
+            if (!body.KeepOnGround || body.IsKinematic)
+            {
+                continue;
+            }
+
+            var lowest = body.Lowest == float.MaxValue ? body.Transform.Position.Y : body.Lowest;
+            var lift = body.Ground - lowest;
+            if (lift > 0f || (!body.UseGravity && lift < 0f))
+            {
+                body.Transform.Position += new Vector3(0f, lift, 0f);
+            }
+
+            if (lift >= -1e-3f)
+            {
+                body.IsGrounded = true;
+                if (body.Velocity.Y < 0f)
+                {
+                    body.Velocity = body.Velocity with { Y = 0f };
+                }
+            }
+        }
+    }
+
+    private void EndUnseenContacts()
+    {
+        for (var i = _active.Count - 1; i >= 0; i--)
+        {
+            if (_active[i].SeenStep != _stepNumber)
+            {
+                EndPair(i);
+            }
+        }
+    }
+
+    private void EndPair(int index)
+    {
+        var pair = _active[index];
+        _active[index] = _active[^1];
+        _active.RemoveAt(_active.Count - 1);
+        _pairs.Remove(pair.Key);
+        _exits.Add(new ContactEvent(pair.A, pair.B, pair.IsTrigger, false, pair.Point, pair.Normal));
+        pair.A = null!;
+        pair.B = null!;
+        _pool.Push(pair);
+    }
+
+    private void Deliver()
+    {
+        // Exits go first, so a body that leaves one volume and enters another in the same step ends up inside.
+        _delivering.Clear();
+        _delivering.AddRange(_exits);
+        _delivering.AddRange(_enters);
+        _exits.Clear();
+        _enters.Clear();
+        for (var i = 0; i < _delivering.Count; i++)
+        {
+            var contact = _delivering[i];
+            DeliverTo(contact.A, contact.B, contact, -contact.Normal);
+            DeliverTo(contact.B, contact.A, contact, contact.Normal);
+        }
+
+        _delivering.Clear();
+    }
+
+    private void DeliverTo(Collider self, Collider other, in ContactEvent contact, Vector3 normal)
+    {
+        // Only the sides still alive and active hear of the contact.
+        if (self.IsDestroyed || self.GameObject.IsDestroyed || !self.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        _receivers.Clear();
+        _receivers.AddRange(self.GameObject.Components);
+        for (var i = 0; i < _receivers.Count; i++)
+        {
+            var receiver = _receivers[i];
+            if (receiver.IsDestroyed || !receiver.Enabled || !receiver.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (contact.IsTrigger)
+                {
+                    if (contact.Began)
+                    {
+                        receiver.OnTriggerEnter(other);
+                    }
+                    else
+                    {
+                        receiver.OnTriggerExit(other);
+                    }
+                }
+                else
+                {
+                    _collision.Set(other, contact.Point, normal);
+                    if (contact.Began)
+                    {
+                        receiver.OnCollisionEnter(_collision);
+                    }
+                    else
+                    {
+                        receiver.OnCollisionExit(_collision);
+                    }
+                }
+            }
+            catch (Exception failure)
+            {
+                _runtime.Lifecycle.ReportFailure(receiver, OperationName(contact), failure);
+            }
+        }
+
+        _receivers.Clear();
+    }
+
+    private static string OperationName(in ContactEvent contact) => contact.IsTrigger
+        ? (contact.Began ? nameof(Component.OnTriggerEnter) : nameof(Component.OnTriggerExit))
+        : (contact.Began ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit));
+
+    private sealed class SweepOrder : IComparer<Collider>
+    {
+        public static readonly SweepOrder Instance = new();
+
+        public int Compare(Collider? x, Collider? y) => x!.SweepMin.CompareTo(y!.SweepMin);
+    }
+}

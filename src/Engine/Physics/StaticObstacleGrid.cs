@@ -1,0 +1,91 @@
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// The solid static colliders on a flat grid of cells, so a query near a point (navigation steering,
+/// ground probes) only looks at the colliders close to it. Rebuilt only when a static collider appears,
+/// goes away or moves.
+/// </summary>
+internal sealed class StaticObstacleGrid
+{
+    private const float CellSize = 8f;
+
+    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly Stack<List<Collider>> _spareLists = new();
+    private int _stamp;
+
+    public void Rebuild(List<Collider> colliders)
+    {
+        foreach (var list in _cells.Values)
+        {
+            list.Clear();
+            _spareLists.Push(list);
+        }
+
+        _cells.Clear();
+        foreach (var collider in colliders)
+        {
+            if (!collider.IsStatic || collider.IsTrigger)
+            {
+                continue;
+            }
+
+            collider.GridMin = collider.Shape.Min;
+            collider.GridMax = collider.Shape.Max;
+            var x0 = Cell(collider.Shape.Min.X);
+            var x1 = Cell(collider.Shape.Max.X);
+            var z0 = Cell(collider.Shape.Min.Z);
+            var z1 = Cell(collider.Shape.Max.Z);
+            for (var x = x0; x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    var key = Key(x, z);
+                    if (!_cells.TryGetValue(key, out var list))
+                    {
+                        list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
+                        _cells[key] = list;
+                    }
+
+                    list.Add(collider);
+                }
+            }
+        }
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the static colliders whose cells touch the rectangle, once each.</summary>
+    public void Query(float minX, float minZ, float maxX, float maxZ, List<Collider> results)
+    {
+        results.Clear();
+        _stamp++;
+        var x0 = Cell(minX);
+        var x1 = Cell(maxX);
+        var z0 = Cell(minZ);
+        var z1 = Cell(maxZ);
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var list))
+                {
+                    continue;
+                }
+
+                for (var i = 0; i < list.Count; i++)
+                {
+                    var collider = list[i];
+                    if (collider.QueryStamp == _stamp)
+                    {
+                        continue;
+                    }
+
+                    collider.QueryStamp = _stamp;
+                    results.Add(collider);
+                }
+            }
+        }
+    }
+
+    private static int Cell(float value) => (int)MathF.Floor(value / CellSize);
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}
