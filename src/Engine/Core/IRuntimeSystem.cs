@@ -5,6 +5,11 @@ namespace ApexHunt.Engine;
 /// </summary>
 public interface IRuntimeSystem
 {
+    /// <summary>At the start of every frame, after the host has written the input, before any component runs.</summary>
+    void FrameStarting()
+    {
+    }
+
     /// <summary>Once per fixed step, after every component's FixedUpdate.</summary>
     void PhysicsStep(float fixedDeltaTime);
 

@@ -96,6 +96,11 @@ public sealed class Runtime
         time.TimeSinceStart += time.DeltaTime;
         time.TimeSinceSceneLoad += time.DeltaTime;
 
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].FrameStarting();
+        }
+
         Lifecycle.RunStarts();
         RunPhysicsSteps();
         Ui.DispatchPointer();

@@ -11,15 +11,32 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
     private readonly List<Touch> _touches = [];
 
-    /// <summary>The value of a named axis, from -1 to 1; 0 for an axis nobody feeds.</summary>
-    public float GetAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+    /// <summary>
+    /// The value of a named axis, from -1 to 1; 0 for an axis nobody feeds. An on-screen control that is
+    /// held (a dragged joystick) decides the value; otherwise it is what the host wrote (keyboard, gamepad).
+    /// </summary>
+    public float GetAxis(string name) =>
+        _virtualAxes.TryGetValue(name, out var held) ? held : _axes.TryGetValue(name, out var value) ? value : 0f;
 
+    /// <summary>The host's value of an axis (keyboard, gamepad, tests), whatever on-screen controls do.</summary>
+    public float GetDeviceAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+
+    /// <summary>Written by the host every frame from the keyboard and gamepad.</summary>
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>An on-screen control takes the axis over while it is held.</summary>
+    public void SetVirtualAxis(string name, float value) => _virtualAxes[name] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>The on-screen control lets go: the host's value counts again.</summary>
+    public void ReleaseVirtualAxis(string name) => _virtualAxes.Remove(name);
+
+    public bool IsVirtualAxisHeld(string name) => _virtualAxes.ContainsKey(name);
 
     public bool GetKey(Key key) => _held[(int)key];
 
