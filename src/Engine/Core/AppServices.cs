@@ -30,7 +30,13 @@ public sealed class AppServices
     /// <summary>The last address that was handed to the browser.</summary>
     public Uri? LastOpenedUrl { get; private set; }
 
+    /// <summary>How many times the game asked the device to vibrate; cameras shake briefly on each.</summary>
+    public int VibrationCount { get; private set; }
+
     public void Quit() => QuitRequested = true;
+
+    /// <summary>A short buzz of the device; on the desktop the camera shakes instead.</summary>
+    public void Vibrate() => VibrationCount++;
 
     /// <summary>
     /// Opens an http or https address. Anything else (files, custom schemes, malformed text) is refused

@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// A short puff of small primitives that fly out, shrink and vanish (blood, sparkles, sand). The pieces
+/// are made once, as inactive children, and reused by every burst, so playing costs no allocation.
+/// </summary>
+public sealed class ParticleBurst : Component
+{
+    private List<DebrisPiece> _pieces = [];
+
+    public int Count { get; set; } = 12;
+
+    /// <summary>Pieces take these colours in turn.</summary>
+    public Color[] Colors { get; set; } = [Color.White];
+
+    public float Lifetime { get; set; } = 0.8f;
+
+    public float Speed { get; set; } = 4f;
+
+    public float Size { get; set; } = 0.15f;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Sphere;
+
+    /// <summary>Bursts whenever the component is enabled or its object activated.</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    public int ActivePieces
+    {
+        get
+        {
+            var active = 0;
+            foreach (var piece in _pieces)
+            {
+                active += piece.GameObject.ActiveSelf ? 1 : 0;
+            }
+
+            return active;
+        }
+    }
+
+    public void Play()
+    {
+        EnsurePieces();
+        var random = Random;
+        for (var i = 0; i < _pieces.Count; i++)
+        {
+            var piece = _pieces[i];
+            piece.Transform.LocalPosition = Vector3.Zero;
+            var direction = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1f), random.Range(-1f, 1f));
+            direction = Vector3.Normalize(direction);
+            var spin = new Vector3(random.Range(-360f, 360f), random.Range(-360f, 360f), 0f);
+            piece.Launch(direction * (Speed * random.Range(0.5f, 1f)), spin, Lifetime * random.Range(0.7f, 1f));
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (PlayOnEnable && IsAwake)
+        {
+            Play();
+        }
+    }
+
+    protected internal override Component CloneForCopy()
+    {
+        // The copy's children include copies of the pieces; it finds them again when it first plays.
+        var copy = (ParticleBurst)base.CloneForCopy();
+        copy._pieces = [];
+        return copy;
+    }
+
+    private void EnsurePieces()
+    {
+        if (_pieces.Count > 0)
+        {
+            return;
+        }
+
+        GameObject.GetComponentsInChildren(_pieces, includeInactive: true);
+        for (var i = _pieces.Count; i < Count; i++)
+        {
+            var child = GameObject.CreateChild("Particle");
+            child.Transform.LocalScale = new Vector3(Size);
+            var renderer = child.AddComponent<MeshRenderer>();
+            renderer.Shape = Shape;
+            renderer.Lit = false;
+            renderer.Color = Colors.Length == 0 ? Color.White : Colors[i % Colors.Length];
+            var piece = child.AddComponent<DebrisPiece>();
+            piece.DestroyWhenDone = false;
+            _pieces.Add(piece);
+        }
+    }
+}
