@@ -517,8 +517,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void DeliverTo(Collider self, Collider other, in ContactEvent contact, Vector3 normal)
     {
-        // Only the sides still alive and active hear of the contact.
-        if (self.IsDestroyed || self.GameObject.IsDestroyed || !self.GameObject.ActiveInHierarchy)
+        // Only a side whose collider is still in the world (enabled, active, alive) hears of the contact.
+        if (self.WorldIndex < 0)
         {
             return;
         }

@@ -1,0 +1,230 @@
+using System.Numerics;
+using ApexHunt.Engine.Tests.Support;
+
+namespace ApexHunt.Engine.Tests;
+
+public sealed class PhysicsTests
+{
+    private readonly TestWorld _world = new();
+
+    [Theory]
+    [InlineData("none", false)]
+    [InlineData("kinematic", true)]
+    [InlineData("dynamic", true)]
+    public void A_trigger_contact_needs_a_rigid_body_on_one_side(string body, bool expected)
+    {
+        var zone = _world.Create("Zone", new Vector3(0f, 0f, 5f));
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var mover = _world.Create("Mover");
+        mover.AddComponent<SphereCollider>();
+        if (body != "none")
+        {
+            var rigidbody = mover.AddComponent<Rigidbody>();
+            rigidbody.UseGravity = false;
+            rigidbody.IsKinematic = body == "kinematic";
+        }
+
+        _world.Step();
+        mover.Transform.Position = new Vector3(0f, 0f, 5f);
+        _world.Step();
+
+        Assert.Equal(expected ? ["enter Mover"] : [], zoneLog.Lines);
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void A_contact_ends_for_the_side_left_when_the_other_goes_away(string how)
+    {
+        var zone = _world.Create("Zone");
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var mover = _world.Create("Mover");
+        var moverCollider = mover.AddComponent<SphereCollider>();
+        mover.AddComponent<Rigidbody>().IsKinematic = true;
+        var moverLog = mover.AddComponent<ContactLog>();
+        _world.Step();
+        Assert.Equal(["enter Mover"], zoneLog.Lines);
+
+        switch (how)
+        {
+            case "disable": moverCollider.Enabled = false; break;
+            case "deactivate": mover.SetActive(false); break;
+            case "destroy": _world.Runtime.Destroy(mover); break;
+        }
+
+        _world.Step(3);
+
+        Assert.Equal(["enter Mover", "exit Mover"], zoneLog.Lines);
+        Assert.Equal(["enter Zone"], moverLog.Lines);
+    }
+
+    [Fact]
+    public void Two_static_colliders_never_touch()
+    {
+        var a = _world.Create("A");
+        a.AddComponent<BoxCollider>().IsTrigger = true;
+        var log = a.AddComponent<ContactLog>();
+        _world.Create("B").AddComponent<BoxCollider>();
+
+        _world.Step(3);
+
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_solid_body_is_pushed_out_of_a_wall_and_the_collision_begins_and_ends_once()
+    {
+        var wall = _world.Create("Wall", new Vector3(3f, 0f, 0f));
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 4f, 4f);
+        var wallLog = wall.AddComponent<ContactLog>();
+        var ball = _world.Create("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(5f, 0f, 0f);
+        var ballLog = ball.AddComponent<ContactLog>();
+
+        _world.Run(1f);
+
+        Assert.InRange(ball.Transform.Position.X, 1.4f, 1.5f + 1e-3f);
+        Assert.InRange(body.Velocity.X, -1e-3f, 1e-3f);
+        Assert.Equal(["hit Ball"], wallLog.Lines);
+
+        body.Velocity = new Vector3(-5f, 0f, 0f);
+        _world.Run(0.5f);
+
+        Assert.Equal(["hit Wall", "part Wall"], ballLog.Lines);
+        Assert.Equal(["hit Ball", "part Ball"], wallLog.Lines);
+    }
+
+    [Fact]
+    public void Kinematic_bodies_push_dynamic_ones_and_are_not_pushed_back()
+    {
+        var pusher = _world.Create("Pusher");
+        pusher.AddComponent<BoxCollider>();
+        var pusherBody = pusher.AddComponent<Rigidbody>();
+        pusherBody.IsKinematic = true;
+        var crate = _world.Create("Crate", new Vector3(1.2f, 0f, 0f));
+        crate.AddComponent<BoxCollider>();
+        crate.AddComponent<Rigidbody>().UseGravity = false;
+
+        for (var i = 1; i <= 10; i++)
+        {
+            pusherBody.MovePosition(new Vector3(0.1f * i, 0f, 0f));
+            _world.Step();
+        }
+
+        Assert.Equal(1f, pusher.Transform.Position.X, 3);
+        Assert.True(crate.Transform.Position.X >= 2f - 1e-3f, $"crate at {crate.Transform.Position.X}");
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 10f, 2f, 0f, 5f)]
+    [InlineData(ForceMode.Acceleration, 10f, 2f, 0f, 10f)]
+    [InlineData(ForceMode.Force, 10f, 2f, 1f, 3.16f)]
+    public void A_continuous_force_held_for_a_second_reaches_the_expected_speed(ForceMode mode, float force, float mass, float drag, float expected)
+    {
+        var body = _world.Create("Body").AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = mass;
+        body.Drag = drag;
+        for (var i = 0; i < 50; i++)
+        {
+            body.AddForce(new Vector3(force, 0f, 0f), mode);
+            _world.Step();
+        }
+
+        // With drag the speed approaches force / (mass x drag) = 5 as 5 (1 - e^-t).
+        var tolerance = drag > 0f ? 0.05f : 1e-3f;
+        Assert.InRange(body.Velocity.X, expected - tolerance, expected + tolerance);
+    }
+
+    [Fact]
+    public void Drag_alone_slows_a_body_down_and_gravity_pulls_it_only_when_asked()
+    {
+        var body = _world.Create("Body").AddComponent<Rigidbody>();
+        body.Drag = 10f;
+        body.UseGravity = false;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+
+        _world.Run(1f);
+
+        Assert.InRange(body.Velocity.X, 0f, 0.01f);
+        Assert.Equal(0f, body.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Moving_a_capsule_centre_moves_its_contact_volume()
+    {
+        var croc = _world.Create("Croc");
+        var capsule = croc.AddComponent<CapsuleCollider>();
+        capsule.Height = 1f;
+        capsule.Radius = 0.5f;
+        capsule.Center = new Vector3(0.2f, 0.5f, 0f);
+        croc.AddComponent<Rigidbody>().IsKinematic = true;
+        _world.Step();
+        Assert.Equal(0f, capsule.BoundsMin.Y, 3);
+
+        capsule.Center = capsule.Center with { Y = 1f };
+        _world.Step();
+
+        Assert.Equal(0.5f, capsule.BoundsMin.Y, 3);
+        Assert.Equal(-0.3f, capsule.BoundsMin.X, 3);
+    }
+
+    [Fact]
+    public void A_body_kept_on_the_ground_stands_on_static_tops_and_steps_down_again()
+    {
+        var step = _world.Create("Step", new Vector3(0f, 0.15f, 0f));
+        step.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.3f, 4f);
+        var walker = _world.Create("Walker", new Vector3(0f, 3f, 0f));
+        walker.AddComponent<SphereCollider>().Center = new Vector3(0f, 0.5f, 0f);
+        var body = walker.AddComponent<Rigidbody>();
+        body.KeepOnGround = true;
+
+        _world.Run(2f);
+        Assert.Equal(0.3f, walker.Transform.Position.Y, 2);
+        Assert.True(body.IsGrounded);
+
+        body.UseGravity = false;
+        for (var i = 1; i <= 50; i++)
+        {
+            body.MovePosition(walker.Transform.Position + new Vector3(0.1f, 0f, 0f));
+            _world.Step();
+        }
+
+        Assert.Equal(0f, walker.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void A_failing_reaction_is_logged_once_and_the_other_components_still_hear_of_the_contact()
+    {
+        var zone = _world.Create("Zone");
+        zone.AddComponent<BoxCollider>().IsTrigger = true;
+        zone.AddComponent<FailingReaction>();
+        var log = zone.AddComponent<ContactLog>();
+        var mover = _world.Create("Mover", new Vector3(0f, 0f, 5f));
+        mover.AddComponent<SphereCollider>();
+        mover.AddComponent<Rigidbody>().IsKinematic = true;
+
+        for (var i = 0; i < 3; i++)
+        {
+            mover.Transform.Position = Vector3.Zero;
+            _world.Step();
+            mover.Transform.Position = new Vector3(0f, 0f, 5f);
+            _world.Step();
+        }
+
+        Assert.Equal(3, _world.Runtime.FailureCount);
+        Assert.Single(_world.Runtime.Log.Lines, line => line.Contains("OnTriggerEnter", StringComparison.Ordinal));
+        Assert.Equal(6, log.Lines.Count);
+    }
+
+    private sealed class FailingReaction : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => throw new IndexOutOfRangeException("no such entry");
+    }
+}
