@@ -94,6 +94,11 @@ public sealed class AnimationPlayer : Component
 
     internal void Advance(float dt)
     {
+        if (_requested is null && _clock.Current is null && DefaultClip is not null)
+        {
+            Play(DefaultClip);
+        }
+
         if (_requested is { } requested)
         {
             _requested = null;

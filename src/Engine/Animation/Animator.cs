@@ -44,15 +44,8 @@ public sealed class Animator : Component
     protected internal override void OnEnable()
     {
         AnimationSystem.Of(Runtime).Register(this);
-        var controller = Controller;
-        if (controller is null || controller.States.Count == 0)
-        {
-            return;
-        }
-
-        var start = (controller.DefaultState is { } name ? controller.FindState(name) : null) ?? controller.States[0];
-        _state = start;
-        _clock.Start(start.Clip, 0f, 0f);
+        _state = null;
+        EnterDefaultState();
     }
 
     protected internal override void OnDisable() => AnimationSystem.Of(Runtime).Unregister(this);
@@ -68,6 +61,12 @@ public sealed class Animator : Component
 
     internal void Advance(float dt)
     {
+        // A controller given after the animator was enabled starts in its default state.
+        if (_state is null)
+        {
+            EnterDefaultState();
+        }
+
         if (Controller is null || _state is null)
         {
             return;
@@ -75,6 +74,19 @@ public sealed class Animator : Component
 
         FollowTransitions(Controller);
         _clock.Advance(this, dt, Speed * _state.Speed);
+    }
+
+    private void EnterDefaultState()
+    {
+        var controller = Controller;
+        if (controller is null || controller.States.Count == 0)
+        {
+            return;
+        }
+
+        var start = (controller.DefaultState is { } name ? controller.FindState(name) : null) ?? controller.States[0];
+        _state = start;
+        _clock.Start(start.Clip, 0f, 0f);
     }
 
     private void FollowTransitions(AnimatorController controller)
