@@ -9,6 +9,7 @@ namespace ApexHunt.Engine;
 public sealed class ParticleBurst : Component
 {
     private List<DebrisPiece> _pieces = [];
+    private bool _playPending;
 
     public int Count { get; set; } = 12;
 
@@ -42,9 +43,10 @@ public sealed class ParticleBurst : Component
 
     public void Play()
     {
+        _playPending = false;
         EnsurePieces();
         var random = Random;
-        for (var i = 0; i < _pieces.Count; i++)
+        for (var i = 0; i < Count; i++)
         {
             var piece = _pieces[i];
             piece.Transform.LocalPosition = Vector3.Zero;
@@ -55,9 +57,12 @@ public sealed class ParticleBurst : Component
         }
     }
 
-    protected internal override void OnEnable()
+    // The burst waits for the first update, so values set right after adding the component still count.
+    protected internal override void OnEnable() => _playPending = PlayOnEnable;
+
+    protected internal override void Update()
     {
-        if (PlayOnEnable && IsAwake)
+        if (_playPending)
         {
             Play();
         }
@@ -73,12 +78,11 @@ public sealed class ParticleBurst : Component
 
     private void EnsurePieces()
     {
-        if (_pieces.Count > 0)
+        if (_pieces.Count == 0)
         {
-            return;
+            GameObject.GetComponentsInChildren(_pieces, includeInactive: true);
         }
 
-        GameObject.GetComponentsInChildren(_pieces, includeInactive: true);
         for (var i = _pieces.Count; i < Count; i++)
         {
             var child = GameObject.CreateChild("Particle");
