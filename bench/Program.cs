@@ -39,6 +39,33 @@ using (var store = SqliteSettingsStore.Open(Path.Combine(benchDirectory.FullName
 
 benchDirectory.Delete(recursive: true);
 
+// Physics: moving spheres and capsules held on the ground among static boxes, at the same density for each count.
+foreach (var count in new[] { 100, 1_000, 10_000 })
+{
+    var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+    runtime.Scenes.Register("Physics", scene => PhysicsBench.Build(scene, count));
+    runtime.Scenes.LoadNow("Physics");
+    var world = PhysicsWorld.Of(runtime);
+
+    // Settle first (bodies fall onto the ground, the contact pool fills), then the same number of steps
+    // for every count, so the bodies have spread out equally far.
+    for (var i = 0; i < 500; i++)
+    {
+        world.Simulate(Time.DefaultFixedDeltaTime);
+    }
+
+    Measure.Report($"physics step with {count:N0} bodies", 300, () => world.Simulate(Time.DefaultFixedDeltaTime));
+}
+
+// Navigation: agents walking to far destinations among static boxes.
+{
+    var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+    runtime.Scenes.Register("Navigation", scene => PhysicsBench.BuildAgents(scene, 1_000));
+    runtime.Scenes.LoadNow("Navigation");
+    var navigation = NavigationSystem.Of(runtime);
+    Measure.Report("navigation step with 1,000 agents", 2_000, () => navigation.FrameStep(1f / 60f));
+}
+
 /// <summary>A component that does a little work every frame, like a typical prop.</summary>
 internal sealed class Spinner : Component
 {

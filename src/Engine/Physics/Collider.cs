@@ -29,15 +29,13 @@ public abstract class Collider : Component
 
     internal ColliderShape Shape;
 
-    /// <summary>The lowest point of the broad-phase box on the sweep axis.</summary>
-    internal float SweepMin;
-
-    internal float SweepMax;
-
     /// <summary>Bounds the static obstacle grid was built with; a change rebuilds it.</summary>
     internal Vector3 GridMin;
 
     internal Vector3 GridMax;
+
+    /// <summary>Too big for the broad phase's cells; tested against every collider instead.</summary>
+    internal bool IsLargeInBroadPhase;
 
     /// <summary>Marks the collider as already listed by the current grid query.</summary>
     internal int QueryStamp;

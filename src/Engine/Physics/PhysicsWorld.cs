@@ -6,8 +6,8 @@ namespace ApexHunt.Engine;
 /// The physics of the running scene: moves rigid bodies, finds contacts between colliders, pushes solid
 /// bodies out of what they hit and delivers the enter and exit reactions after the step's movement.
 /// Bodies and colliders join when they are enabled on an active object and leave when disabled,
-/// deactivated or destroyed. The broad phase sorts the colliders along one axis and sweeps, which stays
-/// near-linear because the order barely changes between steps. A step allocates nothing.
+/// deactivated or destroyed. The broad phase buckets colliders in a flat grid of cells, so a step costs
+/// about the same per body however many there are. A step allocates nothing once warmed up.
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem
 {
@@ -20,8 +20,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly Runtime _runtime;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _sorted = [];
-    private readonly Dictionary<long, ContactPair> _pairs = [];
+    private readonly GridBroadPhase _broadPhase = new();
+    private readonly Dictionary<long, ContactPair> _pairs = new(MixedKeyComparer.Instance);
     private readonly List<ContactPair> _active = [];
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<ContactEvent> _exits = [];
@@ -32,9 +32,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly StaticObstacleGrid _statics = new();
     private int _nextColliderId = 1;
     private int _stepNumber;
-    private bool _membershipChanged = true;
+    private bool _shapesStale = true;
     private bool _staticsChanged = true;
-    private int _sweepAxis;
 
     private PhysicsWorld(Runtime runtime)
     {
@@ -93,8 +92,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
 
         RefreshShapes();
-        SortForSweep();
-        Sweep();
+        FindPairs();
         HoldOnGround();
         EndUnseenContacts();
         Deliver();
@@ -103,7 +101,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>The solid static colliders whose cells touch a rectangle of the ground plane.</summary>
     internal void QueryStatics(float minX, float minZ, float maxX, float maxZ, List<Collider> results)
     {
-        if (_membershipChanged || _staticsChanged)
+        if (_shapesStale || _staticsChanged)
         {
             RefreshShapes();
         }
@@ -127,7 +125,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         collider.AttachedRigidbody = FindBody(collider);
         collider.Shape = collider.ComputeShape();
         _colliders.Add(collider);
-        _membershipChanged = true;
+        _shapesStale = true;
         _staticsChanged |= collider.IsStatic;
     }
 
@@ -144,7 +142,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
         last.WorldIndex = index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.WorldIndex = -1;
-        _membershipChanged = true;
         _staticsChanged |= collider.IsStatic;
 
         for (var i = _active.Count - 1; i >= 0; i--)
@@ -214,6 +211,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void RefreshShapes()
     {
+        _shapesStale = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
@@ -242,87 +240,22 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
-    private void SortForSweep()
+    private void FindPairs()
     {
-        // Sweep along the axis on which the colliders are most spread out.
-        var count = _colliders.Count;
-        if (count == 0)
-        {
-            _sorted.Clear();
-            _membershipChanged = false;
-            return;
-        }
-
-        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
-        for (var i = 0; i < count; i++)
-        {
-            var center = _colliders[i].Shape.Center;
-            minX = MathF.Min(minX, center.X);
-            maxX = MathF.Max(maxX, center.X);
-            minZ = MathF.Min(minZ, center.Z);
-            maxZ = MathF.Max(maxZ, center.Z);
-        }
-
-        var axis = maxZ - minZ > (maxX - minX) * 1.5f ? 2 : (maxX - minX > (maxZ - minZ) * 1.5f ? 0 : _sweepAxis);
-        var resort = axis != _sweepAxis || _membershipChanged;
-        _sweepAxis = axis;
-        for (var i = 0; i < count; i++)
-        {
-            var collider = _colliders[i];
-            collider.SweepMin = (axis == 0 ? collider.Shape.Min.X : collider.Shape.Min.Z) - ContactMargin;
-            collider.SweepMax = (axis == 0 ? collider.Shape.Max.X : collider.Shape.Max.Z) + ContactMargin;
-        }
-
-        if (resort)
-        {
-            _sorted.Clear();
-            _sorted.AddRange(_colliders);
-            _sorted.Sort(SweepOrder.Instance);
-            _membershipChanged = false;
-            return;
-        }
-
-        // The order barely changes between steps, so an insertion sort is close to one pass.
-        for (var i = 1; i < count; i++)
-        {
-            var current = _sorted[i];
-            var key = current.SweepMin;
-            var j = i - 1;
-            while (j >= 0 && _sorted[j].SweepMin > key)
-            {
-                _sorted[j + 1] = _sorted[j];
-                j--;
-            }
-
-            _sorted[j + 1] = current;
-        }
+        _broadPhase.Find(_colliders, this);
     }
 
-    private void Sweep()
+    /// <summary>Called by the broad phase for each pair whose bounds come close.</summary>
+    internal void ConsiderPair(Collider a, Collider b)
     {
-        var count = _sorted.Count;
-        for (var i = 0; i < count; i++)
+        var aBody = a.AttachedRigidbody;
+        var bBody = b.AttachedRigidbody;
+        if ((aBody is null && bBody is null) || aBody == bBody)
         {
-            var a = _sorted[i];
-            var aMax = a.SweepMax;
-            var aBody = a.AttachedRigidbody;
-            for (var j = i + 1; j < count; j++)
-            {
-                var b = _sorted[j];
-                if (b.SweepMin > aMax)
-                {
-                    break;
-                }
-
-                var bBody = b.AttachedRigidbody;
-                if ((aBody is null && bBody is null) || aBody == bBody)
-                {
-                    continue;
-                }
-
-                Consider(a, aBody, b, bBody);
-            }
+            return;
         }
+
+        Consider(a, aBody, b, bBody);
     }
 
     private void Consider(Collider a, Rigidbody? aBody, Collider b, Rigidbody? bBody)
@@ -345,9 +278,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
 
         if (sa.Min.Y > sb.Max.Y + ContactMargin || sb.Min.Y > sa.Max.Y + ContactMargin
-            || (_sweepAxis == 0
-                ? sa.Min.Z > sb.Max.Z + ContactMargin || sb.Min.Z > sa.Max.Z + ContactMargin
-                : sa.Min.X > sb.Max.X + ContactMargin || sb.Min.X > sa.Max.X + ContactMargin))
+            || sa.Min.Z > sb.Max.Z + ContactMargin || sb.Min.Z > sa.Max.Z + ContactMargin
+            || sa.Min.X > sb.Max.X + ContactMargin || sb.Min.X > sa.Max.X + ContactMargin)
         {
             return;
         }
@@ -571,11 +503,4 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private static string OperationName(in ContactEvent contact) => contact.IsTrigger
         ? (contact.Began ? nameof(Component.OnTriggerEnter) : nameof(Component.OnTriggerExit))
         : (contact.Began ? nameof(Component.OnCollisionEnter) : nameof(Component.OnCollisionExit));
-
-    private sealed class SweepOrder : IComparer<Collider>
-    {
-        public static readonly SweepOrder Instance = new();
-
-        public int Compare(Collider? x, Collider? y) => x!.SweepMin.CompareTo(y!.SweepMin);
-    }
 }

@@ -9,7 +9,7 @@ internal sealed class StaticObstacleGrid
 {
     private const float CellSize = 8f;
 
-    private readonly Dictionary<long, List<Collider>> _cells = [];
+    private readonly Dictionary<long, List<Collider>> _cells = new(MixedKeyComparer.Instance);
     private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;
 
