@@ -14,4 +14,7 @@ public static class SceneNames
 
     /// <summary>The entrance of the second flow.</summary>
     public const string FirstFinalTrack_RGK = "FirstFinalTrack_RGK";
+
+    /// <summary>The engine play-ground; registered by name, not part of the build list.</summary>
+    public const string Sandbox = "Sandbox";
 }

@@ -225,4 +225,15 @@ public static class UiKit
         panel.liveCrocodileInLevelSelection = liveModel;
         return panel;
     }
+
+    /// <summary>The on-screen joystick: a round pad with a knob, anchored at a screen corner.</summary>
+    public static VirtualJoystick CreateJoystick(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter = 220f)
+    {
+        var pad = CreateImage(parent, name, anchor, position, new Vector2(diameter, diameter), new Color(1f, 1f, 1f, 0.18f), ImageShape.Circle);
+        var knob = CreateImage(pad.Transform, "Knob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.4f, diameter * 0.4f), new Color(1f, 1f, 1f, 0.55f), ImageShape.Circle);
+        knob.RaycastTarget = false;
+        var joystick = pad.GameObject.AddComponent<VirtualJoystick>();
+        joystick.Knob = knob.GetComponent<RectTransform>();
+        return joystick;
+    }
 }
