@@ -43,6 +43,18 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void The_physics_steps_of_the_frame_in_which_the_stick_moves_already_see_it()
+    {
+        var reader = _world.Create("Reader").AddComponent<AxisReader>();
+        Input.SetPointer(new Vector2(200f, 500f), held: true);
+        _world.Step();
+        Input.SetPointer(new Vector2(300f, 500f), held: true);
+        _world.Step();
+
+        Assert.Equal(1f, reader.LastHorizontal, 3);
+    }
+
+    [Fact]
     public void Releasing_the_stick_gives_exactly_zero_and_hands_the_axes_back_to_the_keyboard()
     {
         Input.SetAxis("Vertical", 0.5f);
@@ -81,5 +93,12 @@ public sealed class InputTests
         Input.SetTouches([new Touch(3, new Vector2(100f, 500f), TouchPhase.Ended)]);
         _world.Step();
         Assert.Equal(0f, Input.GetAxis("Horizontal"));
+    }
+
+    private sealed class AxisReader : Component
+    {
+        public float LastHorizontal { get; private set; }
+
+        protected internal override void FixedUpdate() => LastHorizontal = Input.GetAxis("Horizontal");
     }
 }

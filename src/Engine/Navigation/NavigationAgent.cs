@@ -271,12 +271,18 @@ public sealed class NavigationAgent : Component
 
     private void Face(Vector3 direction, float dt)
     {
-        var current = Transform.EulerAngles.Y;
-        var wanted = MathF.Atan2(direction.X, direction.Z) * MathUtil.Rad2Deg;
-        var delta = ((wanted - current + 540f) % 360f) - 180f;
-        var turn = AngularSpeed * dt;
+        var forward = Transform.Forward;
+        var current = MathF.Atan2(forward.X, forward.Z);
+        var wanted = MathF.Atan2(direction.X, direction.Z);
+        var delta = ((wanted - current + (3f * MathF.PI)) % (2f * MathF.PI)) - MathF.PI;
+        if (MathF.Abs(delta) < 1e-4f && MathF.Abs(forward.Y) < 1e-4f)
+        {
+            return;
+        }
+
+        var turn = AngularSpeed * MathUtil.Deg2Rad * dt;
         var yaw = current + Math.Clamp(delta, -turn, turn);
-        Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
     private static Vector3 Turn(Vector3 v, float radians)

@@ -122,10 +122,16 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
 
         collider.WorldIndex = _colliders.Count;
+
+        // Room for two contacts per collider is made now, so steps do not allocate as contacts come and go.
+        _pool.Push(new ContactPair());
+        _pool.Push(new ContactPair());
         collider.AttachedRigidbody = FindBody(collider);
         collider.Shape = collider.ComputeShape();
         _colliders.Add(collider);
         _shapesStale = true;
+        _pairs.EnsureCapacity(_colliders.Count * 2);
+        _active.EnsureCapacity(_colliders.Count * 2);
         _staticsChanged |= collider.IsStatic;
     }
 
