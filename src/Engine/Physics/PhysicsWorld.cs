@@ -148,6 +148,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
         last.WorldIndex = index;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.WorldIndex = -1;
+
+        // Give back the room made for its contacts, so loading scene after scene does not grow the pool.
+        for (var i = 0; i < 2 && _pool.Count > 2 * _colliders.Count; i++)
+        {
+            _pool.Pop();
+        }
         _staticsChanged |= collider.IsStatic;
 
         for (var i = _active.Count - 1; i >= 0; i--)
