@@ -20,6 +20,7 @@ public static class AdsTestingScene
         var menu = scene.CreateObject("MainMenu").AddComponent<MainMenuScript_VK31>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         menu.Playerobj = playerobj;
+        menu.BGMusic = SceneKit.AddMusic(menu.GameObject);
 
         var canvas = UiKit.CreateCanvas(scene).Transform;
         var mainPanel = UiKit.CreateFullScreenGroup(canvas, "MainPanel");

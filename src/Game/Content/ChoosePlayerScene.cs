@@ -25,6 +25,7 @@ public static class ChoosePlayerScene
         var turntable = SceneKit.CreateTurntable(scene, Vector3.Zero, TurnSpeed);
 
         var selection = scene.CreateObject("PlayerSelection").AddComponent<PlayerSelection>();
+        SceneKit.AddMusic(selection.GameObject);
         selection.PlayerList = new GameObject[roster.Count];
         selection.PlayersPrice = new int[roster.Count];
         selection.Specifications = new GameObject[roster.Count];

@@ -51,6 +51,16 @@ public static class SceneKit
     public static MeshRenderer CreateGround(Scene scene, string name, Vector3 position, Vector2 size, Color color) =>
         CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
 
+    /// <summary>A looping background-music source on <paramref name="owner"/>, playing from the scene's start.</summary>
+    public static AudioSource AddMusic(GameObject owner, float volume = 0.45f)
+    {
+        var music = owner.AddComponent<AudioSource>();
+        music.Clip = AudioClipLibrary.Shared.MusicLoop;
+        music.Loop = true;
+        music.Volume = volume;
+        return music;
+    }
+
     /// <summary>
     /// The menus' backdrop: a stretch of beach running into the sea under a low sun, seen from a camera
     /// looking at <paramref name="focus"/>.

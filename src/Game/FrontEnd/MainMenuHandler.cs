@@ -39,8 +39,11 @@ public sealed class MainMenuHandler : Component
         Created.RemoveAll(other => other.IsDestroyed || other.Runtime != Runtime);
         Created.Add(this);
 
-        // A menu reached from a paused level must run at normal speed.
+        // A menu reached from a paused level must run at normal speed and be heard.
         Time.TimeScale = 1f;
+        var listener = AudioSystem.Of(Runtime).Listener;
+        listener.Volume = 1f;
+        listener.Paused = false;
     }
 
     protected override void OnDestroy() => Created.Remove(this);

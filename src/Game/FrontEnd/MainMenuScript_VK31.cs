@@ -14,6 +14,7 @@ public sealed class MainMenuScript_VK31 : Component
     public GameObject? MoreGamesButton;
     public GameObject? RateusButton;
     public GameObject? LoadingImage;
+    public AudioSource? BGMusic;
     public GameObject? removeBt;
     public GameObject exitPanel = null!;
     public GameObject PrivacyPanel = null!;
@@ -76,6 +77,10 @@ public sealed class MainMenuScript_VK31 : Component
     public void MoreGames() => Application.OpenUrl(WebLinks.DeveloperPage);
 
     public void OnPrivacy() => Application.OpenUrl(WebLinks.PrivacyPolicy);
+
+    public void SoundOn() => AudioSystem.Of(Runtime).Listener.Volume = 1f;
+
+    public void SoundOff() => AudioSystem.Of(Runtime).Listener.Volume = 0f;
 
     public void OnAccept()
     {

@@ -34,6 +34,7 @@ public sealed class PlayerSelection : Component
     public int vehicleindex;
     public GameObject rewardPanel = null!;
     public GameObject loadingAdPanel = null!;
+    public AudioSource? source;
 
     private readonly NumberLabel _balanceLabel = new("$ ");
 
@@ -45,8 +46,10 @@ public sealed class PlayerSelection : Component
 
     protected override void Start()
     {
+        AudioSystem.Of(Runtime).Listener.Volume = 1f;
         Time.TimeScale = 1f;
         Application.SleepTimeout = AppServices.NeverSleep;
+        source = GetComponent<AudioSource>();
         isLocked = false;
     }
 
