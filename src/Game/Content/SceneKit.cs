@@ -155,6 +155,17 @@ public static class SceneKit
         CreatePart(t, "Door", PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.62f), new Vector3(0.9f, 1.8f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
     }
 
+    /// <summary>A small motor boat with a pointed bow, a cabin and a mast; its hull is a solid.</summary>
+    public static void CreateBoat(Scene scene, Vector3 position, float yaw, Color hull)
+    {
+        var boat = scene.CreateObject("Boat", position: position).Transform;
+        boat.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+        CreateSolid(scene, "Hull", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(2.8f, 1.2f, 7f), hull, boat);
+        CreatePart(boat, "Bow", PrimitiveShape.Box, new Vector3(0f, 0.3f, 3.5f), new Vector3(1.98f, 1.2f, 1.98f), hull, new Vector3(0f, 45f, 0f));
+        CreatePart(boat, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.4f, -0.8f), new Vector3(2f, 1.1f, 2.6f), new Color(0.95f, 0.93f, 0.88f));
+        CreatePart(boat, "Mast", PrimitiveShape.Cylinder, new Vector3(0f, 3.4f, 0.8f), new Vector3(0.12f, 5f, 0.12f), new Color(0.55f, 0.36f, 0.2f));
+    }
+
     /// <summary>
     /// A four-legged reptile of primitives under <paramref name="root"/>, with the part names the
     /// procedural clips pose ("Body", "Head", "Jaw", "Tail", "LegFL", "LegFR", "LegBL", "LegBR").
