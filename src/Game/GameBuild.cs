@@ -17,9 +17,8 @@ public static class GameBuild
 
         scenes.Register(SceneNames.BeachHunt, BeachHuntScene.Build);
 
-        // Stand-ins until the city and island levels come with their predators.
-        scenes.Register(SceneNames.CityHunt, TitleScene.Builder("CITY HUNT", "The city level is on its way."));
-        scenes.Register(SceneNames.IslandHunt, TitleScene.Builder("ISLAND HUNT", "The island level is on its way."));
+        scenes.Register(SceneNames.CityHunt, CityHuntScene.Build);
+        scenes.Register(SceneNames.IslandHunt, IslandHuntScene.Build);
 
         // Stand-in for the second flow's entrance, which is last so its shop and level list can follow it.
         scenes.Register(SceneNames.FirstFinalTrack_RGK, TitleScene.Builder("SAFARI HUNT", "The safari hunt is on its way."));

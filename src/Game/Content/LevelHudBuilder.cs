@@ -108,7 +108,7 @@ public static class LevelHudBuilder
     {
         var left = UiKit.CreateText(canvas, "LeftIndicator", "<", new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(120f, 160f), 140f);
         var right = UiKit.CreateText(canvas, "RightIndicator", ">", new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 160f), 140f);
-        var hint = UiKit.CreateText(canvas, "TutorialHint", "Turn with A and D, swim ahead with W. Hunt down the beachgoers!", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 60f), 30f);
+        var hint = UiKit.CreateText(canvas, "TutorialHint", "Turn with A and D, go ahead with W. Hunt down your prey!", new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1000f, 60f), 30f);
         foreach (var label in (Span<Text>)[left, right, hint])
         {
             label.Color = UiKit.TitleColor;

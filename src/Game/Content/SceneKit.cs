@@ -4,9 +4,21 @@ using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
-/// <summary>Builds the common 3D pieces of the game's scenes: cameras, the sun, primitive props.</summary>
+/// <summary>Builds the common 3D pieces of the game's scenes: cameras, the sun, primitive props, solids, land and water.</summary>
 public static class SceneKit
 {
+    /// <summary>The tag of everything made by <see cref="CreateSolid"/>.</summary>
+    public const string SolidTag = "Obstacle";
+
+    public const string WaterTag = "Water";
+
+    public const string LandTag = "Beach";
+
+    private const float DiscThickness = 0.2f;
+
+    private static readonly Color PalmTrunk = new(0.55f, 0.4f, 0.25f);
+    private static readonly Color PalmLeaves = new(0.2f, 0.6f, 0.25f);
+
     public static Camera CreateCamera(Scene scene, Vector3 position, Vector3 lookAt, Color background)
     {
         var gameObject = scene.CreateObject("Main Camera", position: position);
@@ -47,9 +59,40 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>A flat stretch of ground or water, a plane scaled to <paramref name="size"/> metres.</summary>
-    public static MeshRenderer CreateGround(Scene scene, string name, Vector3 position, Vector2 size, Color color) =>
-        CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
+    /// <summary>
+    /// A solid thing the predator has to go around (a building, rock, car or wall). Every solid of a level
+    /// is made here and carries <see cref="SolidTag"/>, so blocking them is one change in one place.
+    /// Decorations that merely sit on a solid (windows, roofs) stay plain primitives.
+    /// </summary>
+    public static MeshRenderer CreateSolid(Scene scene, string name, PrimitiveShape shape, Vector3 position, Vector3 scale, Color color, Transform? parent = null, Vector3 eulerDegrees = default)
+    {
+        var renderer = CreatePrimitive(scene, name, shape, position, scale, color, parent);
+        renderer.Transform.LocalEulerAngles = eulerDegrees;
+        renderer.GameObject.Tag = SolidTag;
+        return renderer;
+    }
+
+    /// <summary>
+    /// Land the predator walks on, tagged for its body trigger: a plane of <paramref name="size"/> metres,
+    /// or with <paramref name="round"/> a thin disc of that width and depth whose top lies at the position.
+    /// </summary>
+    public static MeshRenderer CreateGround(Scene scene, string name, Vector3 position, Vector2 size, Color color, bool round = false)
+    {
+        var renderer = round
+            ? CreatePrimitive(scene, name, PrimitiveShape.Cylinder, position - new Vector3(0f, DiscThickness * 0.5f, 0f), new Vector3(size.X, DiscThickness, size.Y), color)
+            : CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
+        renderer.GameObject.Tag = LandTag;
+        return renderer;
+    }
+
+    /// <summary>Water the predator swims in: an animated plane of <paramref name="size"/> metres, tagged for its body trigger.</summary>
+    public static MeshRenderer CreateWater(Scene scene, string name, Vector3 position, Vector2 size, Color color)
+    {
+        var renderer = CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
+        renderer.Animated = true;
+        renderer.GameObject.Tag = WaterTag;
+        return renderer;
+    }
 
     /// <summary>A looping background-music source on <paramref name="owner"/>, playing from the scene's start.</summary>
     public static AudioSource AddMusic(GameObject owner, float volume = 0.45f)
@@ -70,8 +113,7 @@ public static class SceneKit
         var camera = CreateCamera(scene, cameraPosition, focus, new Color(0.45f, 0.7f, 0.9f));
         CreateSun(scene, 35f, -20f);
         CreateGround(scene, "Sand", new Vector3(0f, 0f, 0f), new Vector2(60f, 30f), new Color(0.93f, 0.84f, 0.6f));
-        var sea = CreateGround(scene, "Sea", new Vector3(0f, 0.02f, 30f), new Vector2(200f, 40f), new Color(0.12f, 0.45f, 0.62f, 0.85f));
-        sea.Animated = true;
+        CreateWater(scene, "Sea", new Vector3(0f, 0.02f, 30f), new Vector2(200f, 40f), new Color(0.12f, 0.45f, 0.62f, 0.85f));
         CreatePrimitive(scene, "Rock", PrimitiveShape.Sphere, new Vector3(-5f, 0.3f, 6f), new Vector3(1.6f, 0.9f, 1.3f), new Color(0.45f, 0.42f, 0.4f));
         CreatePrimitive(scene, "PalmTrunk", PrimitiveShape.Cylinder, new Vector3(5.5f, 2f, 7f), new Vector3(0.35f, 4f, 0.35f), new Color(0.5f, 0.35f, 0.2f));
         CreatePrimitive(scene, "PalmLeaves", PrimitiveShape.Sphere, new Vector3(5.5f, 4.1f, 7f), new Vector3(3f, 0.6f, 3f), new Color(0.2f, 0.55f, 0.2f));
@@ -87,6 +129,51 @@ public static class SceneKit
         var holder = scene.CreateObject("Turntable", stand.Transform, new Vector3(0f, 0.23f, 0f));
         holder.AddComponent<Rotate>().speed = degreesPerSecond;
         return holder.Transform;
+    }
+
+    /// <summary>A palm with a gently bending trunk and a crown of fronds; its foot is a solid.</summary>
+    public static void CreatePalm(Scene scene, Vector3 position, float yaw)
+    {
+        var palm = scene.CreateObject("Palm", position: position);
+        palm.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+        var t = palm.Transform;
+        // Only the foot of the trunk is in the predator's way; the bending top is out of reach.
+        CreateSolid(scene, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.45f, 1.55f, 0.45f), PalmTrunk, t);
+        for (var i = 1; i < 4; i++)
+        {
+            CreatePart(t, "Trunk", PrimitiveShape.Cylinder, new Vector3(i * 0.25f, 0.75f + (i * 1.5f), 0f), new Vector3(0.45f - (i * 0.05f), 1.55f, 0.45f - (i * 0.05f)), PalmTrunk, new Vector3(0f, 0f, -5f * i));
+        }
+
+        var crown = new Vector3(1f, 6.1f, 0f);
+        for (var i = 0; i < 6; i++)
+        {
+            CreatePart(t, "Frond", PrimitiveShape.Box, crown, new Vector3(0.9f, 0.08f, 4f), PalmLeaves, new Vector3(20f, i * 60f, 0f));
+        }
+
+        CreatePart(t, "Coconuts", PrimitiveShape.Sphere, crown - new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.4f, 0.28f, 0.15f));
+    }
+
+    /// <summary>A beach hut with a thatched roof; its walls are a solid.</summary>
+    public static void CreateHut(Scene scene, Vector3 position, float yaw)
+    {
+        var hut = scene.CreateObject("Hut", position: position);
+        hut.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+        var t = hut.Transform;
+        CreateSolid(scene, "Walls", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(4f, 2.4f, 3.2f), new Color(0.8f, 0.62f, 0.4f), t);
+        CreatePart(t, "RoofLeft", PrimitiveShape.Box, new Vector3(-1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, 35f));
+        CreatePart(t, "RoofRight", PrimitiveShape.Box, new Vector3(1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, -35f));
+        CreatePart(t, "Door", PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.62f), new Vector3(0.9f, 1.8f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
+    }
+
+    /// <summary>A small motor boat with a pointed bow, a cabin and a mast; its hull is a solid.</summary>
+    public static void CreateBoat(Scene scene, Vector3 position, float yaw, Color hull)
+    {
+        var boat = scene.CreateObject("Boat", position: position).Transform;
+        boat.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+        CreateSolid(scene, "Hull", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(2.8f, 1.2f, 7f), hull, boat);
+        CreatePart(boat, "Bow", PrimitiveShape.Box, new Vector3(0f, 0.3f, 3.5f), new Vector3(1.98f, 1.2f, 1.98f), hull, new Vector3(0f, 45f, 0f));
+        CreatePart(boat, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.4f, -0.8f), new Vector3(2f, 1.1f, 2.6f), new Color(0.95f, 0.93f, 0.88f));
+        CreatePart(boat, "Mast", PrimitiveShape.Cylinder, new Vector3(0f, 3.4f, 0.8f), new Vector3(0.12f, 5f, 0.12f), new Color(0.55f, 0.36f, 0.2f));
     }
 
     /// <summary>
