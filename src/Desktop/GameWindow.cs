@@ -60,8 +60,17 @@ internal sealed class GameWindow
     {
         var log = _runtime.Log;
         using var world = new WorldRenderer();
+        using var minimap = new MinimapPainter(world);
         using var text = new TextPainter(log);
-        var ui = new UiRenderer(text);
+        using var audio = AudioDevice.IsReady ? new RaylibAudioBackend() : null;
+        if (audio is not null)
+        {
+            var sound = AudioSystem.Of(_runtime);
+            sound.Backend = audio;
+            audio.ListenerChanged(sound.Listener);
+        }
+
+        var ui = new UiRenderer(text, minimap);
         var input = new InputFeeder();
         var meter = new FrameRateMeter(log, _options.FpsLog);
         var ads = new HouseAdvertService(log: log);
@@ -88,16 +97,20 @@ internal sealed class GameWindow
             }
 
             var realDelta = screenshotPath is null ? Raylib.GetFrameTime() : FixedStep;
-            input.Feed(_runtime.Input);
+            input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
             adverts.Tick(_runtime, realDelta);
             _runtime.Step(realDelta);
+            audio?.Update();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
             var scene = _runtime.Scenes.ActiveScene;
-            world.Draw(scene, width, height);
+            var time = (float)_runtime.Time.RealTimeSinceStart;
+            minimap.Render(scene, time);
+            world.Draw(scene, width, height, time);
             ui.Draw(scene, width, height);
+            minimap.DrawFallback(width, height, height / (float)DefaultHeight);
             adverts.Draw(width, height);
             banner?.Draw(realDelta, width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))

@@ -10,6 +10,14 @@ internal sealed class InputFeeder
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
     public const string RunAxis = "run";
+    public const string LookXAxis = "Mouse X";
+    public const string LookYAxis = "Mouse Y";
+
+    /// <summary>
+    /// Mouse speed, in pixels per second, that counts as a full look input. Feeding speed rather than
+    /// the frame's movement keeps the orbit the same for a given hand movement at any frame rate.
+    /// </summary>
+    public const float FullLookSpeed = 600f;
 
     /// <summary>Sticks rarely rest at exactly zero; below this they count as released.</summary>
     private const float StickDeadZone = 0.15f;
@@ -20,8 +28,10 @@ internal sealed class InputFeeder
 
     private readonly Touch[] _touch = new Touch[1];
     private bool _mouseWasDown;
+    private bool _orbiting;
 
-    public void Feed(InputState input)
+    /// <param name="pointerOverUi">Whether the pointer was over a UI element last frame; a drag begun there does not orbit.</param>
+    public void Feed(InputState input, bool pointerOverUi, float frameSeconds)
     {
         foreach (var (key, raylibKey) in KeyMap)
         {
@@ -31,7 +41,12 @@ internal sealed class InputFeeder
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         FeedPointer(input);
         FeedAxes(input);
+        FeedLook(input, pointerOverUi, frameSeconds);
     }
+
+    /// <summary>The mouse's look value for a movement of <paramref name="pixels"/> over <paramref name="seconds"/>.</summary>
+    public static float LookValue(float pixels, float seconds) =>
+        seconds <= 0f ? 0f : Math.Clamp(pixels / seconds / FullLookSpeed, -1f, 1f);
 
     /// <summary>Keyboard and stick feed one axis; the one pushed further wins.</summary>
     public static float Combine(float keyboard, float stick)
@@ -83,6 +98,43 @@ internal sealed class InputFeeder
         input.SetAxis(HorizontalAxis, Combine(horizontal, stickX));
         input.SetAxis(VerticalAxis, Combine(vertical, stickY));
         input.SetAxis(RunAxis, MathF.Max(run, padRun));
+    }
+
+    /// <summary>
+    /// The camera orbits while the right button is held: the left button belongs to the joystick and the
+    /// buttons, and a mouse that always orbited would swing the view on the way to every click. A drag
+    /// that begins over the UI does not orbit. The right stick orbits too.
+    /// </summary>
+    private void FeedLook(InputState input, bool pointerOverUi, float frameSeconds)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        {
+            _orbiting = !pointerOverUi;
+        }
+        else if (!Raylib.IsMouseButtonDown(MouseButton.Right))
+        {
+            _orbiting = false;
+        }
+
+        var lookX = 0f;
+        var lookY = 0f;
+        if (_orbiting)
+        {
+            var delta = Raylib.GetMouseDelta();
+            lookX = LookValue(delta.X, frameSeconds);
+
+            // Screen y runs down; moving the mouse up looks up.
+            lookY = LookValue(-delta.Y, frameSeconds);
+        }
+
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            lookX = Combine(lookX, Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX));
+            lookY = Combine(lookY, -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
+        }
+
+        input.SetAxis(LookXAxis, lookX);
+        input.SetAxis(LookYAxis, lookY);
     }
 
     private static float Direction(KeyboardKey letter, KeyboardKey arrow) =>

@@ -15,11 +15,13 @@ internal sealed class UiRenderer
     private readonly List<Canvas> _canvases = [];
     private readonly ShapePainter _shapes = new();
     private readonly TextPainter _text;
+    private readonly MinimapPainter _minimap;
     private Scene? _scene;
 
-    public UiRenderer(TextPainter text)
+    public UiRenderer(TextPainter text, MinimapPainter minimap)
     {
         _text = text;
+        _minimap = minimap;
     }
 
     public void Draw(Scene? scene, int width, int height)
@@ -58,6 +60,9 @@ internal sealed class UiRenderer
 
             _shapes.DrawImage(image, pixels, canvasScale * elementScale, color.ToRaylib());
         }
+
+        // The map goes over its element's own image and under its children (the player's dot).
+        _minimap.DrawIfMap(gameObject, pixels, image is { Shape: ImageShape.Circle });
 
         if (gameObject.GetComponent<Slider>() is { Enabled: true } slider)
         {

@@ -13,19 +13,33 @@ namespace ApexHunt.Desktop;
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
+    private const float TopDownHeight = 200f;
+
     private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
 
     private readonly PrimitiveMeshes _meshes = new();
     private readonly WorldShader _shader = new();
     private readonly List<TranslucentDraw> _translucent = [];
+    private readonly BlurFocusPass _blur = new();
 
-    public void Draw(Scene? scene, int width, int height)
+    /// <summary>
+    /// Draws the scene through its main camera. With an enabled blur filter on the camera the world goes
+    /// through the filter first; without one it is drawn straight to the screen.
+    /// </summary>
+    public void Draw(Scene? scene, int width, int height, float time)
     {
         var camera = scene?.MainCamera;
         if (scene is null || camera is null)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
+        }
+
+        var blur = camera.GameObject.GetComponent<BlurFocusFilter>();
+        var blurred = blur is { IsActiveAndEnabled: true } && width > 0 && height > 0;
+        if (blurred)
+        {
+            _blur.BeginCapture(width, height);
         }
 
         var cameraTransform = camera.Transform;
@@ -37,9 +51,31 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var aspect = height > 0 ? (double)width / height : 1d;
-        Begin(View(cameraTransform), Raymath.MatrixPerspective(
-            camera.FieldOfView * (MathF.PI / 180f), aspect, camera.NearClip, camera.FarClip));
-        _shader.BeginFrame(scene, scene.FindObjectOfType<DirectionalLight>(), eye);
+        var view = View(eye, cameraTransform.Right, cameraTransform.Up, cameraTransform.Forward);
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), aspect, camera.NearClip, camera.FarClip);
+        DrawObjects(scene, view, projection, eye, time, fog: true);
+        if (blurred)
+        {
+            _blur.EndCaptureAndDraw(blur!, width, height);
+        }
+    }
+
+    /// <summary>
+    /// Draws the scene straight down onto the current render target, north (+Z) up, showing
+    /// <paramref name="radius"/> world units around <paramref name="centre"/> each way.
+    /// </summary>
+    public void DrawTopDown(Scene scene, Vector3 centre, float radius, float time)
+    {
+        var eye = centre with { Y = centre.Y + TopDownHeight };
+        var view = View(eye, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY);
+        var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1f, TopDownHeight * 2f);
+        DrawObjects(scene, view, projection, eye, time, fog: false);
+    }
+
+    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, float time, bool fog)
+    {
+        Begin(view, projection);
+        _shader.BeginFrame(scene, scene.FindObjectOfType<DirectionalLight>(), eye, time, fog);
 
         _translucent.Clear();
         var objects = scene.Objects;
@@ -68,8 +104,7 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            _shader.Use(renderer.Color, renderer.Lit);
-            _meshes.Draw(renderer.Shape, _shader.Material, world);
+            DrawRenderer(renderer, world);
         }
 
         if (_translucent.Count > 0)
@@ -78,8 +113,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                _shader.Use(draw.Renderer.Color, draw.Renderer.Lit);
-                _meshes.Draw(draw.Renderer.Shape, _shader.Material, draw.World);
+                DrawRenderer(draw.Renderer, draw.World);
             }
 
             Rlgl.EnableDepthMask();
@@ -89,27 +123,27 @@ internal sealed class WorldRenderer : IDisposable
         End();
     }
 
+    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        _shader.Use(renderer.Color, renderer.Lit, renderer.Animated);
+        _meshes.Draw(renderer.Shape, renderer.Animated, _shader.Material, world);
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _blur.Dispose();
     }
 
     /// <summary>World to eye space: the camera's right to +X, its up to +Y, its forward to -Z.</summary>
-    private static Matrix4x4 View(Engine.Transform camera)
-    {
-        var eye = camera.Position;
-        var right = camera.Right;
-        var up = camera.Up;
-        var forward = camera.Forward;
-        return new Matrix4x4(
+    private static Matrix4x4 View(Vector3 eye, Vector3 right, Vector3 up, Vector3 forward) => new Matrix4x4(
             right.X, up.X, -forward.X, 0f,
             right.Y, up.Y, -forward.Y, 0f,
             right.Z, up.Z, -forward.Z, 0f,
             -Vector3.Dot(eye, right), -Vector3.Dot(eye, up), Vector3.Dot(eye, forward), 1f);
-    }
 
-    private static void Begin(Matrix4x4 view, Matrix4x4 raylibProjection)
+    private static void Begin(in Matrix4x4 view, in Matrix4x4 raylibProjection)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -6,7 +6,9 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// The one shader the world draws with: a directional light over ambient, and exponential fog by
-/// distance from the camera. Positions and normals are lit in the engine's world space.
+/// distance from the camera. Positions and normals are lit in the engine's world space. Water
+/// (an animated renderer) swells with two crossing waves in the vertex shader and glints where they
+/// meet, both from the world position and the clock, so a sea needs no texture.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -17,13 +19,29 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform float wave;
+        uniform float time;
         out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec3 local = vertexPosition;
+            vec3 world = vec3(matModel * vec4(local, 1.0));
+            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            if (wave > 0.5)
+            {
+                float a = (world.x * 0.35) + (world.z * 0.2) + (time * 1.6);
+                float b = (world.x * -0.15) + (world.z * 0.45) + (time * 1.1);
+                float rise = (sin(a) * 0.06) + (sin(b) * 0.04);
+                local.y += rise;
+                world.y += rise;
+                float slopeX = (cos(a) * 0.06 * 0.35) - (cos(b) * 0.04 * 0.15);
+                float slopeZ = (cos(a) * 0.06 * 0.2) + (cos(b) * 0.04 * 0.45);
+                normal = normalize(vec3(-slopeX, 1.0, -slopeZ) * 0.5 + normal * 0.5);
+            }
+            fragPosition = world;
+            fragNormal = normal;
+            gl_Position = mvp * vec4(local, 1.0);
         }
         """;
 
@@ -39,10 +57,17 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform float lit;
+        uniform float wave;
+        uniform float time;
         out vec4 finalColor;
         void main()
         {
             vec3 color = colDiffuse.rgb;
+            if (wave > 0.5)
+            {
+                float glint = sin((fragPosition.x * 1.3) + (time * 2.0)) * sin((fragPosition.z * 1.1) - (time * 1.7));
+                color += vec3(0.12) * smoothstep(0.55, 1.0, glint);
+            }
             if (lit > 0.5)
             {
                 float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
@@ -62,7 +87,10 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogDensity;
     private readonly int _lit;
+    private readonly int _wave;
+    private readonly int _time;
     private float _currentLit = -1f;
+    private float _currentWave = -1f;
 
     public WorldShader()
     {
@@ -74,6 +102,8 @@ internal sealed unsafe class WorldShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _wave = Raylib.GetShaderLocation(Shader, "wave");
+        _time = Raylib.GetShaderLocation(Shader, "time");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -85,8 +115,8 @@ internal sealed unsafe class WorldShader : IDisposable
     /// <summary>The material every object draws with; its colour is set per object by <see cref="Use"/>.</summary>
     public Material Material => _material;
 
-    /// <summary>Sets what stays the same for every object of a frame.</summary>
-    public void BeginFrame(Scene scene, DirectionalLight? light, Vector3 cameraPosition)
+    /// <summary>Sets what stays the same for every object of a frame; <paramref name="fog"/> off for views from far above.</summary>
+    public void BeginFrame(Scene scene, DirectionalLight? light, Vector3 cameraPosition, float time, bool fog)
     {
         var settings = scene.RenderSettings;
         var direction = -Vector3.UnitY;
@@ -102,12 +132,14 @@ internal sealed unsafe class WorldShader : IDisposable
         SetVector(_ambientColor, ToVector(settings.AmbientColor));
         SetVector(_cameraPosition, cameraPosition);
         SetVector(_fogColor, ToVector(settings.FogColor));
-        Raylib.SetShaderValue(Shader, _fogDensity, settings.FogEnabled ? settings.FogDensity : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _fogDensity, fog && settings.FogEnabled ? settings.FogDensity : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _time, time, ShaderUniformDataType.Float);
         _currentLit = -1f;
+        _currentWave = -1f;
     }
 
-    /// <summary>Prepares the material for one object's colour and lighting.</summary>
-    public void Use(Engine.Color color, bool lit)
+    /// <summary>Prepares the material for one object's colour, lighting and waves.</summary>
+    public void Use(Engine.Color color, bool lit, bool wave)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color.ToRaylib();
         var value = lit ? 1f : 0f;
@@ -115,6 +147,13 @@ internal sealed unsafe class WorldShader : IDisposable
         {
             _currentLit = value;
             Raylib.SetShaderValue(Shader, _lit, value, ShaderUniformDataType.Float);
+        }
+
+        var waveValue = wave ? 1f : 0f;
+        if (waveValue != _currentWave)
+        {
+            _currentWave = waveValue;
+            Raylib.SetShaderValue(Shader, _wave, waveValue, ShaderUniformDataType.Float);
         }
     }
 

@@ -15,4 +15,16 @@ public class InputFeederTests
     {
         Assert.Equal(expected, InputFeeder.Combine(keyboard, stick));
     }
+
+    [Theory]
+    [InlineData(10f, 1f / 60f, 1f)]
+    [InlineData(5f, 1f / 60f, 0.5f)]
+    [InlineData(10f, 1f / 30f, 0.5f)]
+    [InlineData(-2.5f, 1f / 60f, -0.25f)]
+    [InlineData(0f, 1f / 60f, 0f)]
+    [InlineData(10f, 0f, 0f)]
+    public void Mouse_look_follows_hand_speed_whatever_the_frame_rate(float pixels, float seconds, float expected)
+    {
+        Assert.Equal(expected, InputFeeder.LookValue(pixels, seconds), 3);
+    }
 }

@@ -1,0 +1,163 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using Raylib_cs;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>
+/// The minimap on the desktop: every other frame the scene is drawn from straight above, north up,
+/// around the controller's player into a small texture; the UI element carrying the controller shows
+/// it (cut to a circle when the element is round) with the player's heading as an arrow. A controller
+/// that is not on a UI element gets a default corner.
+/// </summary>
+internal sealed class MinimapPainter : IDisposable
+{
+    private const int TextureSize = 256;
+    private const int FramesPerRender = 2;
+    private const float DefaultSize = 180f;
+    private const float DefaultMargin = 20f;
+
+    private const string CircleSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 fromCentre = fragTexCoord - vec2(0.5);
+            float edge = 1.0 - smoothstep(0.48, 0.5, length(fromCentre));
+            vec4 texel = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(texel.rgb, texel.a * edge);
+        }
+        """;
+
+    private static readonly Raylib_cs.Color Marker = new(255, 255, 255, 255);
+    private static readonly Raylib_cs.Color MarkerEdge = new(20, 20, 20, 255);
+
+    private readonly WorldRenderer _world;
+    private readonly RenderTexture2D _texture;
+    private readonly Shader _circle;
+    private MinimapController? _shown;
+    private int _framesSinceRender = FramesPerRender;
+    private bool _drawnThisFrame;
+    private bool _hasImage;
+
+    public MinimapPainter(WorldRenderer world)
+    {
+        _world = world;
+        _texture = Raylib.LoadRenderTexture(TextureSize, TextureSize);
+        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+        _circle = Raylib.LoadShaderFromMemory(BlurFocusPass.QuadVertexSource, CircleSource);
+    }
+
+    /// <summary>Renders the map texture when it is due; call once a frame before the world is drawn.</summary>
+    public void Render(Scene? scene, float time)
+    {
+        _drawnThisFrame = false;
+        var controller = Visible(scene);
+        if (controller is null)
+        {
+            _shown = null;
+            _hasImage = false;
+            return;
+        }
+
+        // A new map (a new scene, a new level) renders at once rather than showing the last one.
+        if (controller != _shown)
+        {
+            _shown = controller;
+            _framesSinceRender = FramesPerRender;
+        }
+
+        if (++_framesSinceRender < FramesPerRender)
+        {
+            return;
+        }
+
+        _framesSinceRender = 0;
+        var background = scene!.MainCamera?.Background ?? Engine.Color.Black;
+        Raylib.BeginTextureMode(_texture);
+        Raylib.ClearBackground(background.ToRaylib());
+        _world.DrawTopDown(scene, controller.PlayerSource!.Position, MathF.Max(1f, controller.WorldRadius), time);
+        Raylib.EndTextureMode();
+        _hasImage = true;
+    }
+
+    /// <summary>Draws the map into a UI element's rectangle if the element carries the shown controller.</summary>
+    public void DrawIfMap(GameObject element, Rectangle pixels, bool round)
+    {
+        if (_shown is null || !_hasImage || element != _shown.GameObject)
+        {
+            return;
+        }
+
+        Draw(pixels, round);
+    }
+
+    /// <summary>After the UI: a map whose controller is not on a visible UI element goes in the bottom-right corner.</summary>
+    public void DrawFallback(int width, int height, float canvasScale)
+    {
+        if (_shown is null || !_hasImage || _drawnThisFrame || _shown.GetComponent<RectTransform>() is not null)
+        {
+            return;
+        }
+
+        var size = DefaultSize * canvasScale;
+        var margin = DefaultMargin * canvasScale;
+        Draw(new Rectangle(width - size - margin, height - size - margin, size, size), round: true);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadRenderTexture(_texture);
+        Raylib.UnloadShader(_circle);
+    }
+
+    private static MinimapController? Visible(Scene? scene)
+    {
+        var controller = MinimapController.Instance;
+        if (scene is null || controller is null || !controller.IsActiveAndEnabled || controller.GameObject.Scene != scene)
+        {
+            return null;
+        }
+
+        var player = controller.PlayerSource;
+        return player is null || player.GameObject.IsDestroyed ? null : controller;
+    }
+
+    private void Draw(Rectangle pixels, bool round)
+    {
+        _drawnThisFrame = true;
+        var source = new Rectangle(0f, 0f, TextureSize, -TextureSize);
+        if (round)
+        {
+            Raylib.BeginShaderMode(_circle);
+        }
+
+        Raylib.DrawTexturePro(_texture.Texture, source, pixels, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (round)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        DrawHeading(pixels);
+    }
+
+    /// <summary>An arrow at the centre pointing where the player faces (north up, east right).</summary>
+    private void DrawHeading(Rectangle pixels)
+    {
+        var forward = _shown!.PlayerSource!.Forward;
+        var flat = new Vector2(forward.X, -forward.Z);
+        flat = flat.LengthSquared() < 1e-6f ? -Vector2.UnitY : Vector2.Normalize(flat);
+        var side = new Vector2(-flat.Y, flat.X);
+        var centre = new Vector2(pixels.X + (pixels.Width * 0.5f), pixels.Y + (pixels.Height * 0.5f));
+        var length = pixels.Width * 0.09f;
+        var tip = centre + (flat * length);
+        var left = centre - (flat * length * 0.6f) + (side * length * 0.65f);
+        var right = centre - (flat * length * 0.6f) - (side * length * 0.65f);
+        Raylib.DrawTriangle(tip, right, left, Marker);
+        Raylib.DrawTriangle(tip, left, right, Marker);
+        Raylib.DrawTriangleLines(tip, left, right, MarkerEdge);
+    }
+}
