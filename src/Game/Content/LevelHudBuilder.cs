@@ -83,8 +83,7 @@ public static class LevelHudBuilder
         map.GameObject.SetActive(false);
         ui.Map = map.GameObject;
 
-        var controls = UiKit.CreateImage(canvas, "PlayerControl", new Vector2(0f, 1f), new Vector2(130f, -130f), new Vector2(180f, 180f), new Color(1f, 1f, 1f, 0.15f), ImageShape.Circle);
-        UiKit.CreateImage(controls.Transform, "JoystickKnob", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, 70f), new Color(1f, 1f, 1f, 0.4f), ImageShape.Circle);
+        var controls = UiKit.CreateJoystick(canvas, "PlayerControl", new Vector2(0f, 1f), new Vector2(130f, -130f), 180f);
         controls.GameObject.SetActive(false);
         ui.PlayerControl = controls.GameObject;
 
