@@ -87,7 +87,7 @@ internal sealed class MinimapPainter : IDisposable
     /// <summary>Draws the map into a UI element's rectangle if the element carries the shown controller.</summary>
     public void DrawIfMap(GameObject element, Rectangle pixels, bool round)
     {
-        if (_shown is null || !_hasImage || element != _shown.GameObject)
+        if (_shown is null || !_hasImage || element != (_shown.Display ?? _shown.GameObject))
         {
             return;
         }
@@ -98,7 +98,7 @@ internal sealed class MinimapPainter : IDisposable
     /// <summary>After the UI: a map whose controller is not on a visible UI element goes in the bottom-right corner.</summary>
     public void DrawFallback(int width, int height, float canvasScale)
     {
-        if (_shown is null || !_hasImage || _drawnThisFrame || _shown.GetComponent<RectTransform>() is not null)
+        if (_shown is null || !_hasImage || _drawnThisFrame || _shown.Display is not null || _shown.GetComponent<RectTransform>() is not null)
         {
             return;
         }
@@ -117,7 +117,7 @@ internal sealed class MinimapPainter : IDisposable
     private static MinimapController? Visible(Scene? scene)
     {
         var controller = MinimapController.Instance;
-        if (scene is null || controller is null || !controller.IsActiveAndEnabled || controller.GameObject.Scene != scene)
+        if (scene is null || controller is null || !controller.IsShown || controller.GameObject.Scene != scene)
         {
             return null;
         }

@@ -78,7 +78,7 @@ public static class LevelHudBuilder
         ui.Pause = pause.GameObject;
 
         var map = UiKit.CreateImage(canvas, "Map", new Vector2(1f, 1f), new Vector2(-110f, -110f), new Vector2(180f, 180f), BarColor, ImageShape.Circle);
-        map.GameObject.AddComponent<MinimapController>();
+        canvas.GameObject.Scene!.CreateObject("MinimapRig").AddComponent<MinimapController>().Display = map.GameObject;
         ui.MapPlayer = UiKit.CreateImage(map.Transform, "MapPlayer", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 14f), CoinColor, ImageShape.Circle).GameObject;
         map.GameObject.SetActive(false);
         ui.Map = map.GameObject;
