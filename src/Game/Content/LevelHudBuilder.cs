@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Hunt;
+using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -19,13 +20,17 @@ public static class LevelHudBuilder
     private static readonly Color SkipColor = new(0.2f, 0.65f, 0.35f);
     private static readonly Vector2 ButtonSize = new(240f, 64f);
 
-    public static void Build(Scene scene, ObjectiveHandler handler, UiManager ui, TimeController timer)
+    /// <summary>Length of the first level's intro cut scene.</summary>
+    public const float IntroSeconds = 9f;
+
+    /// <summary>Builds the interface and returns its canvas, for the hunt's own banners.</summary>
+    public static Transform Build(Scene scene, ObjectiveHandler handler, UiManager ui, TimeController timer)
     {
         var canvas = UiKit.CreateCanvas(scene, "LevelCanvas").Transform;
         BuildHud(canvas, handler, ui, timer);
         BuildMission(canvas, ui);
         BuildTutorial(canvas, handler);
-        BuildCutScenePlaceholder(canvas, handler);
+        BuildIntroCutScene(scene, canvas, handler, ui.PlayerControl!);
 
         var fade = UiKit.CreateCover(canvas, "FadeCover", Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
@@ -44,6 +49,27 @@ public static class LevelHudBuilder
         handler.noVideoTxt = noVideo.GameObject;
 
         ui.AdBreakPanel = BuildAdBreakNotice(canvas);
+        return canvas;
+    }
+
+    /// <summary>The praise that pops up while the predator eats a prop.</summary>
+    public static GameObject BuildPraiseBanner(Transform canvas)
+    {
+        var praise = UiKit.CreateText(canvas, "PraiseBanner", string.Empty, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(800f, 90f), 64f);
+        praise.Color = CoinColor;
+        praise.Outline = true;
+        return praise.GameObject;
+    }
+
+    /// <summary>The frenzy announcement; it hides itself after a moment, while the blur carries the frenzy on.</summary>
+    public static GameObject BuildFrenzyBanner(Transform canvas)
+    {
+        var banner = UiKit.CreateText(canvas, "WildFrenzyBanner", "WILD FRENZY!", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(900f, 110f), 84f);
+        banner.Color = FailColor;
+        banner.Outline = true;
+        banner.GameObject.AddComponent<HideAfter>().seconds = 3f;
+        banner.GameObject.SetActive(false);
+        return banner.GameObject;
     }
 
     private static void BuildHud(Transform canvas, ObjectiveHandler handler, UiManager ui, TimeController timer)
@@ -120,15 +146,38 @@ public static class LevelHudBuilder
         handler.Text = hint.GameObject;
     }
 
-    // The intro cut scene itself is scene content still to come; this is its frame and its skip control.
-    private static void BuildCutScenePlaceholder(Transform canvas, ObjectiveHandler handler)
+    // The first level opens on a letterboxed intro over the shore; the joystick stays hidden until it ends or is skipped.
+    private static void BuildIntroCutScene(Scene scene, Transform canvas, ObjectiveHandler handler, GameObject controls)
     {
         var cutScene = UiKit.CreateFullScreenGroup(canvas, "CutScene");
         UiKit.CreateImage(cutScene.Transform, "LetterboxTop", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(1280f, 90f), Color.Black);
         UiKit.CreateImage(cutScene.Transform, "LetterboxBottom", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(1280f, 90f), Color.Black);
+        var caption = UiKit.CreateText(cutScene.Transform, "CutSceneCaption", "Early morning. Something stirs in the shallows...", new Vector2(0.5f, 1f), new Vector2(-80f, -45f), new Vector2(900f, 60f), 30f);
+        caption.Color = UiKit.TitleColor;
         UiKit.CreateButton(cutScene.Transform, "SkipCutSceneButton", "Skip (video)", new Vector2(1f, 1f), new Vector2(-130f, -45f), new Vector2(220f, 56f), handler.SkipCutScene, SkipColor);
+
+        var intro = new AnimationClip("Intro", IntroSeconds, false);
+        intro.AddEvent(new AnimationEvent { Time = 0.2f, FunctionName = nameof(Level_1_CutScene.soundactivator) });
+
+        // Play begins at five seconds and shows the controls; the intro takes them away again until it ends.
+        intro.AddEvent(new AnimationEvent { Time = 5.1f, FunctionName = nameof(Level_1_CutScene.GAMEBUTTONS) });
+        var states = new AnimatorController();
+        states.AddState("Intro", intro);
+        cutScene.AddComponent<Animator>().Controller = states;
+        var music = cutScene.AddComponent<AudioSource>();
+        music.Clip = AudioClipLibrary.Shared.MusicLoop;
+        music.Loop = true;
+        music.Volume = 0.6f;
+        music.Enabled = false;
+        var director = cutScene.AddComponent<Level_1_CutScene>();
+        director.DISABLEONSTART = [controls];
+        director.controller = controls;
         cutScene.SetActive(false);
         handler.cutScene = cutScene;
+
+        var starter = scene.CreateObject("IntroStarter").AddComponent<PlayOnLevel>();
+        starter.level = 0;
+        starter.target = cutScene;
     }
 
     private static void BuildPausePanel(Transform canvas, UiManager ui)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
 
 namespace ApexHunt.Game.Content;
@@ -35,34 +36,50 @@ public static class LevelSceneBuilder
         uiObject.AddComponent<DebugKillKey>();
 
         var camera = SceneKit.CreateCamera(scene, new Vector3(0f, 5f, -10f), Vector3.Zero, new Color(0.55f, 0.78f, 0.95f));
-        camera.GameObject.AddComponent<FreeLookCameraRig>();
+        var rig = camera.GameObject.AddComponent<FreeLookCameraRig>();
+        rig.Distance = 11f;
+        rig.Height = 6f;
         handler.playercamera = camera.GameObject;
+
+        // The frenzy look and sound live on the camera, switched on by the frenzy zones.
+        camera.GameObject.AddComponent<BlurFocusFilter>().Enabled = false;
+        var frenzySound = camera.GameObject.AddComponent<AudioSource>();
+        frenzySound.Clip = AudioClipLibrary.Shared.MusicLoop;
+        frenzySound.Loop = true;
+        frenzySound.Enabled = false;
+
         var dummyCamera = scene.CreateObject("DumyCam", position: new Vector3(0f, 8f, -14f));
         dummyCamera.AddComponent<Camera>().Enabled = false;
         dummyCamera.SetActive(false);
         handler.DumyCam = dummyCamera;
 
-        var predators = new GameObject[StandInModels.PredatorCount];
+        // The stored "Player" indexes the roster, so the level lists the predators in its order.
+        var roster = PredatorRoster.All;
+        var predators = new GameObject[roster.Count];
         for (var i = 0; i < predators.Length; i++)
         {
-            predators[i] = StandInModels.CreatePredator(scene, i);
+            predators[i] = PredatorRig.Create(scene, roster[i]);
             predators[i].SetActive(false);
         }
 
         handler.Playerlist = predators;
 
+        var remains = PreyModels.CreateRemains(scene.Runtime, ShirtColors[0]);
         var templates = new GameObject[ShirtColors.Length];
         for (var i = 0; i < templates.Length; i++)
         {
-            templates[i] = StandInModels.CreateBeachgoerTemplate(scene.Runtime, ShirtColors[i]);
+            templates[i] = PreyModels.Target(scene.Runtime, ShirtColors[i], dog: false, remains);
         }
+
+        var dogTarget = PreyModels.Target(scene.Runtime, ShirtColors[0], dog: true, remains);
+        var finish = FinishZone(scene.Runtime);
 
         handler.AllObjectives = new Level[levels.Count];
         handler.PlayerSpawnPiont = new Transform[levels.Count];
         handler.path = new WaypointPath[levels.Count];
         for (var i = 0; i < levels.Count; i++)
         {
-            BuildLevel(scene, handler, i, levels[i], templates);
+            BuildLevel(scene, handler, i, levels[i], levels[i].DogPrey ? [dogTarget] : templates, finish);
         }
 
         timer.timeToCompleteLevels = new int[TimerSlots];
@@ -78,25 +95,107 @@ public static class LevelSceneBuilder
             handler.otherskybox = [sky, new SkyboxMaterial("Dusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f))];
         }
 
-        LevelHudBuilder.Build(scene, handler, ui, timer);
+        var canvas = LevelHudBuilder.Build(scene, handler, ui, timer);
+        var praise = LevelHudBuilder.BuildPraiseBanner(canvas);
+        var frenzy = LevelHudBuilder.BuildFrenzyBanner(canvas);
+        foreach (var predator in predators)
+        {
+            var controller = predator.GetComponent<Human_Controller1>()!;
+            controller.APPRECIATETXT = praise;
+            controller.WILDFRENZY = frenzy;
+            controller.Blurcameraeffect = camera.GameObject;
+        }
+
+        ui.Coins = CoinSparkle(scene.Runtime);
     }
 
-    private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelPlan plan, GameObject[] templates)
+    /// <summary>
+    /// Scatters a crowd of pedestrians (every fifth a dog) over a rectangle of ground, from a fixed seed
+    /// so the beach looks the same every time.
+    /// </summary>
+    public static void BuildCrowd(Scene scene, int count, Vector2 min, Vector2 max, int seed)
+    {
+        var remains = PreyModels.CreateRemains(scene.Runtime, ShirtColors[1]);
+        var people = new GameObject[ShirtColors.Length];
+        for (var i = 0; i < people.Length; i++)
+        {
+            people[i] = PreyModels.Pedestrian(scene.Runtime, ShirtColors[i], dog: false, remains);
+        }
+
+        var dog = PreyModels.Pedestrian(scene.Runtime, ShirtColors[0], dog: true, remains);
+        var random = new Random(seed);
+        var crowd = scene.CreateObject("Crowd");
+        for (var i = 0; i < count; i++)
+        {
+            var position = new Vector3(Lerp(min.X, max.X, random.NextSingle()), 0f, Lerp(min.Y, max.Y, random.NextSingle()));
+            var template = i % 5 == 4 ? dog : people[i % people.Length];
+            var pedestrian = scene.Runtime.Instantiate(template, position, MathUtil.FromEulerDegrees(0f, random.NextSingle() * 360f, 0f), crowd.Transform);
+            pedestrian.Name = template.Name + (i + 1);
+        }
+    }
+
+    private static float Lerp(float from, float to, float t) => from + ((to - from) * t);
+
+    // The finish of a level: a glowing ring; reaching it lights its sparkles and counts as a kill.
+    private static GameObject FinishZone(Runtime runtime)
+    {
+        var root = runtime.CreateTemplate("FinishZone");
+        root.Tag = "Finish";
+        var volume = root.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(6f, 4f, 6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        var ring = SceneKit.CreatePart(root.Transform, "FinishRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.1f, 6f), new Color(0.3f, 1f, 0.5f, 0.6f));
+        ring.Lit = false;
+        SceneKit.CreatePart(root.Transform, "FinishFlag", PrimitiveShape.Box, new Vector3(0f, 2.5f, 0f), new Vector3(0.15f, 5f, 0.15f), Color.White);
+        var sparkles = root.CreateChild("FinishSparkles", new Vector3(0f, 1.5f, 0f));
+        var burst = sparkles.AddComponent<ParticleBurst>();
+        burst.Count = 30;
+        burst.Colors = [new Color(0.3f, 1f, 0.5f), Color.White];
+        burst.Speed = 6f;
+        sparkles.SetActive(false);
+        root.AddComponent<TriggerEvents>().Particles = [sparkles];
+        return root;
+    }
+
+    // The coin pick-up: a puff of gold with the coin sound, gone after a few seconds.
+    private static GameObject CoinSparkle(Runtime runtime)
+    {
+        var root = runtime.CreateTemplate("CoinSparkle");
+        var burst = root.AddComponent<ParticleBurst>();
+        burst.Count = 16;
+        burst.Colors = [new Color(1f, 0.8f, 0.2f), Color.White];
+        burst.Speed = 4f;
+        var sound = root.AddComponent<AudioSource>();
+        sound.PlayOnEnable = false;
+        sound.Clip = AudioClipLibrary.Shared.Coin;
+        root.AddComponent<Destroy>();
+        return root;
+    }
+
+    private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelPlan plan, GameObject[] templates, GameObject finish)
     {
         var group = scene.CreateObject("Level" + (index + 1));
         var spawn = scene.CreateObject("PlayerSpawn", group.Transform, plan.PlayerSpawn);
         spawn.Transform.Rotation = MathUtil.FromEulerDegrees(0f, plan.PlayerYaw, 0f);
         handler.PlayerSpawnPiont[index] = spawn.Transform;
 
-        var targets = new AssociatedObject[plan.PreyPositions.Length];
+        var targets = new AssociatedObject[plan.PreyPositions.Length + (plan.FinishPosition is null ? 0 : 1)];
         var centre = Vector3.Zero;
-        for (var i = 0; i < targets.Length; i++)
+        var preyCount = plan.PreyPositions.Length;
+        for (var i = 0; i < preyCount; i++)
         {
             var position = plan.PreyPositions[i];
-            centre += position / targets.Length;
+            centre += position / preyCount;
             var marker = scene.CreateObject("PreySpawn" + (i + 1), group.Transform, position);
             targets[i] = new AssociatedObject { AObject = templates[(index + i) % templates.Length], SpawnPoint = marker.Transform };
             BuildBeachSpot(scene, group.Transform, position + new Vector3(1.8f, 0f, 0.8f), ShirtColors[(index + i) % ShirtColors.Length]);
+        }
+
+        if (plan.FinishPosition is { } finishAt)
+        {
+            var marker = scene.CreateObject("FinishSpawn", group.Transform, finishAt);
+            targets[preyCount] = new AssociatedObject { AObject = finish, SpawnPoint = marker.Transform };
         }
 
         handler.path[index] = BuildStrollPath(scene, group.Transform, centre);

@@ -34,14 +34,18 @@ public static class PredatorModels
         Part(root, "Body", PrimitiveShape.Box, new(0f, 0.35f, 0f), Vector3.Zero, new(0.9f, 0.4f, 1.6f), CrocodileHide);
         Part(root, "Belly", PrimitiveShape.Box, new(0f, 0.18f, 0f), Vector3.Zero, new(0.8f, 0.08f, 1.5f), CrocodileBelly);
         Part(root, "Head", PrimitiveShape.Box, new(0f, 0.36f, 1.05f), Vector3.Zero, new(0.7f, 0.32f, 0.6f), CrocodileHide);
-        Part(root, "Snout", PrimitiveShape.Box, new(0f, 0.3f, 1.65f), Vector3.Zero, new(0.45f, 0.2f, 0.8f), CrocodileHide);
-        Part(root, "Teeth", PrimitiveShape.Box, new(0f, 0.21f, 1.65f), Vector3.Zero, new(0.47f, 0.04f, 0.74f), Teeth);
+
+        // The upper jaw hinges at the back of the head, so the bite clips open the snout upwards.
+        var jaw = root.GameObject.CreateChild("Jaw", new(0f, 0.36f, 1.28f)).Transform;
+        Part(jaw, "Snout", PrimitiveShape.Box, new(0f, -0.06f, 0.37f), Vector3.Zero, new(0.45f, 0.2f, 0.8f), CrocodileHide);
+        Part(jaw, "Teeth", PrimitiveShape.Box, new(0f, -0.15f, 0.37f), Vector3.Zero, new(0.47f, 0.04f, 0.74f), Teeth);
+        Part(root, "Chin", PrimitiveShape.Box, new(0f, 0.17f, 1.6f), Vector3.Zero, new(0.42f, 0.1f, 0.7f), CrocodileBelly);
         Pair(root, "Eye", PrimitiveShape.Sphere, new(0.22f, 0.56f, 1.15f), Vector3.Zero, new(0.14f, 0.14f, 0.14f), EyeYellow);
         Part(root, "Tail", PrimitiveShape.Box, new(0f, 0.32f, -1.2f), Vector3.Zero, new(0.6f, 0.3f, 0.9f), CrocodileHide);
         Part(root, "TailEnd", PrimitiveShape.Box, new(0f, 0.28f, -1.95f), Vector3.Zero, new(0.35f, 0.2f, 0.7f), CrocodileHide);
         Part(root, "TailTip", PrimitiveShape.Box, new(0f, 0.25f, -2.5f), Vector3.Zero, new(0.16f, 0.12f, 0.5f), CrocodileHide);
-        Pair(root, "FrontLeg", PrimitiveShape.Cylinder, new(0.5f, 0.15f, 0.55f), new(0f, 0f, 20f), new(0.2f, 0.32f, 0.2f), CrocodileHide);
-        Pair(root, "HindLeg", PrimitiveShape.Cylinder, new(0.5f, 0.15f, -0.55f), new(0f, 0f, 20f), new(0.22f, 0.32f, 0.22f), CrocodileHide);
+        Pair(root, "LegFR", "LegFL", PrimitiveShape.Cylinder, new(0.5f, 0.15f, 0.55f), new(0f, 0f, 20f), new(0.2f, 0.32f, 0.2f), CrocodileHide);
+        Pair(root, "LegBR", "LegBL", PrimitiveShape.Cylinder, new(0.5f, 0.15f, -0.55f), new(0f, 0f, 20f), new(0.22f, 0.32f, 0.22f), CrocodileHide);
         for (var i = 0; i < 5; i++)
         {
             Part(root, "Ridge" + i, PrimitiveShape.Box, new(0f, 0.58f, 0.6f - (0.45f * i)), new(45f, 0f, 0f), new(0.1f, 0.1f, 0.1f), CrocodileHide);
@@ -69,11 +73,11 @@ public static class PredatorModels
         var root = parent.GameObject.CreateChild(name).Transform;
         Part(root, "Body", PrimitiveShape.Capsule, new(0f, 0.85f, 0f), new(90f, 0f, 0f), new(0.6f, 0.8f, 0.55f), JaguarCoat);
         Part(root, "Head", PrimitiveShape.Sphere, new(0f, 1.08f, 1.0f), Vector3.Zero, new(0.5f, 0.46f, 0.5f), JaguarCoat);
-        Part(root, "Muzzle", PrimitiveShape.Sphere, new(0f, 0.98f, 1.25f), Vector3.Zero, new(0.28f, 0.2f, 0.22f), JaguarMuzzle);
+        Part(root, "Jaw", PrimitiveShape.Sphere, new(0f, 0.98f, 1.25f), Vector3.Zero, new(0.28f, 0.2f, 0.22f), JaguarMuzzle);
         Pair(root, "Ear", PrimitiveShape.Sphere, new(0.16f, 1.32f, 0.95f), Vector3.Zero, new(0.13f, 0.13f, 0.08f), JaguarCoat);
         Pair(root, "Eye", PrimitiveShape.Sphere, new(0.12f, 1.15f, 1.22f), Vector3.Zero, new(0.07f, 0.07f, 0.07f), EyeYellow);
-        Pair(root, "FrontLeg", PrimitiveShape.Cylinder, new(0.2f, 0.3f, 0.5f), Vector3.Zero, new(0.16f, 0.6f, 0.16f), JaguarCoat);
-        Pair(root, "HindLeg", PrimitiveShape.Cylinder, new(0.2f, 0.3f, -0.5f), Vector3.Zero, new(0.18f, 0.6f, 0.18f), JaguarCoat);
+        Pair(root, "LegFR", "LegFL", PrimitiveShape.Cylinder, new(0.2f, 0.3f, 0.5f), Vector3.Zero, new(0.16f, 0.6f, 0.16f), JaguarCoat);
+        Pair(root, "LegBR", "LegBL", PrimitiveShape.Cylinder, new(0.2f, 0.3f, -0.5f), Vector3.Zero, new(0.18f, 0.6f, 0.18f), JaguarCoat);
         Part(root, "Tail", PrimitiveShape.Cylinder, new(0f, 0.95f, -1.1f), new(-60f, 0f, 0f), new(0.08f, 0.9f, 0.08f), JaguarCoat);
         for (var i = 0; i < 6; i++)
         {
@@ -93,9 +97,9 @@ public static class PredatorModels
         Part(root, "Teeth", PrimitiveShape.Box, new(0f, 1.68f, 0.9f), Vector3.Zero, new(0.26f, 0.04f, 0.4f), Teeth);
         Pair(root, "Eye", PrimitiveShape.Sphere, new(0.14f, 1.88f, 0.85f), Vector3.Zero, new(0.07f, 0.07f, 0.07f), EyeYellow);
         Part(root, "Tail", PrimitiveShape.Capsule, new(0f, 1.1f, -1.05f), new(80f, 0f, 0f), new(0.2f, 0.7f, 0.2f), RaptorScales);
-        Pair(root, "Leg", PrimitiveShape.Cylinder, new(0.2f, 0.45f, -0.1f), new(10f, 0f, 0f), new(0.15f, 0.9f, 0.15f), RaptorScales);
+        Pair(root, "LegBR", "LegBL", PrimitiveShape.Cylinder, new(0.2f, 0.45f, -0.1f), new(10f, 0f, 0f), new(0.15f, 0.9f, 0.15f), RaptorScales);
         Pair(root, "Foot", PrimitiveShape.Box, new(0.2f, 0.04f, 0.05f), Vector3.Zero, new(0.16f, 0.08f, 0.35f), RaptorStripes);
-        Pair(root, "Arm", PrimitiveShape.Box, new(0.22f, 1.25f, 0.45f), new(40f, 0f, 0f), new(0.07f, 0.35f, 0.07f), RaptorScales);
+        Pair(root, "LegFR", "LegFL", PrimitiveShape.Box, new(0.22f, 1.25f, 0.45f), new(40f, 0f, 0f), new(0.07f, 0.35f, 0.07f), RaptorScales);
         for (var i = 0; i < 3; i++)
         {
             Part(root, "Stripe" + i, PrimitiveShape.Box, new(0f, 1.45f - (0.1f * i), 0.15f - (0.3f * i)), new(70f, 0f, 0f), new(0.52f, 0.06f, 0.1f), RaptorStripes);
@@ -113,8 +117,8 @@ public static class PredatorModels
         Part(root, "Tongue", PrimitiveShape.Box, new(0f, 0.4f, 1.5f), Vector3.Zero, new(0.05f, 0.02f, 0.25f), KomodoTongue);
         Pair(root, "Eye", PrimitiveShape.Sphere, new(0.15f, 0.55f, 1.25f), Vector3.Zero, new(0.06f, 0.06f, 0.06f), EyeDark);
         Part(root, "Tail", PrimitiveShape.Capsule, new(0f, 0.32f, -1.2f), new(95f, 0f, 0f), new(0.26f, 0.7f, 0.2f), KomodoScales);
-        Pair(root, "FrontLeg", PrimitiveShape.Cylinder, new(0.36f, 0.16f, 0.45f), new(0f, 0f, 35f), new(0.14f, 0.35f, 0.14f), KomodoScales);
-        Pair(root, "HindLeg", PrimitiveShape.Cylinder, new(0.36f, 0.16f, -0.45f), new(0f, 0f, 35f), new(0.16f, 0.35f, 0.16f), KomodoScales);
+        Pair(root, "LegFR", "LegFL", PrimitiveShape.Cylinder, new(0.36f, 0.16f, 0.45f), new(0f, 0f, 35f), new(0.14f, 0.35f, 0.14f), KomodoScales);
+        Pair(root, "LegBR", "LegBL", PrimitiveShape.Cylinder, new(0.36f, 0.16f, -0.45f), new(0f, 0f, 35f), new(0.16f, 0.35f, 0.16f), KomodoScales);
         return root.GameObject;
     }
 
@@ -136,12 +140,12 @@ public static class PredatorModels
         Part(root, "Body", PrimitiveShape.Capsule, new(0f, 1.05f, 0f), new(90f, 0f, 0f), new(1f, 0.85f, 0.95f), BearFur);
         Part(root, "Hump", PrimitiveShape.Sphere, new(0f, 1.45f, 0.4f), Vector3.Zero, new(0.8f, 0.5f, 0.7f), BearFur);
         Part(root, "Head", PrimitiveShape.Sphere, new(0f, 1.25f, 1.05f), Vector3.Zero, new(0.6f, 0.55f, 0.6f), BearFur);
-        Part(root, "Muzzle", PrimitiveShape.Sphere, new(0f, 1.12f, 1.35f), Vector3.Zero, new(0.3f, 0.24f, 0.3f), BearMuzzle);
+        Part(root, "Jaw", PrimitiveShape.Sphere, new(0f, 1.12f, 1.35f), Vector3.Zero, new(0.3f, 0.24f, 0.3f), BearMuzzle);
         Part(root, "Nose", PrimitiveShape.Sphere, new(0f, 1.17f, 1.5f), Vector3.Zero, new(0.1f, 0.08f, 0.08f), EyeDark);
         Pair(root, "Ear", PrimitiveShape.Sphere, new(0.22f, 1.52f, 1f), Vector3.Zero, new(0.15f, 0.15f, 0.1f), BearFur);
         Pair(root, "Eye", PrimitiveShape.Sphere, new(0.14f, 1.32f, 1.3f), Vector3.Zero, new(0.06f, 0.06f, 0.06f), EyeDark);
-        Pair(root, "FrontLeg", PrimitiveShape.Cylinder, new(0.3f, 0.35f, 0.5f), Vector3.Zero, new(0.3f, 0.7f, 0.3f), BearFur);
-        Pair(root, "HindLeg", PrimitiveShape.Cylinder, new(0.3f, 0.35f, -0.5f), Vector3.Zero, new(0.32f, 0.7f, 0.32f), BearFur);
+        Pair(root, "LegFR", "LegFL", PrimitiveShape.Cylinder, new(0.3f, 0.35f, 0.5f), Vector3.Zero, new(0.3f, 0.7f, 0.3f), BearFur);
+        Pair(root, "LegBR", "LegBL", PrimitiveShape.Cylinder, new(0.3f, 0.35f, -0.5f), Vector3.Zero, new(0.32f, 0.7f, 0.32f), BearFur);
         return root.GameObject;
     }
 
@@ -149,9 +153,13 @@ public static class PredatorModels
         SceneKit.CreatePart(root, name, shape, position, scale, color, euler);
 
     /// <summary>A left and right copy of a part, mirrored across the model's middle.</summary>
-    private static void Pair(Transform root, string name, PrimitiveShape shape, Vector3 rightPosition, Vector3 rightEuler, Vector3 scale, Color color)
+    private static void Pair(Transform root, string name, PrimitiveShape shape, Vector3 rightPosition, Vector3 rightEuler, Vector3 scale, Color color) =>
+        Pair(root, "Right" + name, "Left" + name, shape, rightPosition, rightEuler, scale, color);
+
+    /// <summary>A mirrored pair with its own names; legs carry the names the walking clips pose ("LegFR", "LegFL", ...).</summary>
+    private static void Pair(Transform root, string rightName, string leftName, PrimitiveShape shape, Vector3 rightPosition, Vector3 rightEuler, Vector3 scale, Color color)
     {
-        Part(root, "Right" + name, shape, rightPosition, rightEuler, scale, color);
-        Part(root, "Left" + name, shape, new(-rightPosition.X, rightPosition.Y, rightPosition.Z), new(rightEuler.X, -rightEuler.Y, -rightEuler.Z), scale, color);
+        Part(root, rightName, shape, rightPosition, rightEuler, scale, color);
+        Part(root, leftName, shape, new(-rightPosition.X, rightPosition.Y, rightPosition.Z), new(rightEuler.X, -rightEuler.Y, -rightEuler.Z), scale, color);
     }
 }

@@ -1,9 +1,84 @@
 using ApexHunt.Engine;
+using ApexHunt.Game.Hunt;
 
 namespace ApexHunt.Game.Creatures;
 
-/// <summary>The health of a creature; for now it only marks the creatures a level counts as its prey.</summary>
+/// <summary>
+/// A prey's health. Its death poses it dead, puts a body copy into the predator's jaws, freezes the
+/// predator while it eats an edible prey, removes the prey and, for the level's own prey, counts the kill.
+/// </summary>
 public sealed class HealthManager : Component
 {
+    public float MaximumHealth;
+    public float Currenthealth;
+    public bool IsAlive;
+    public float DestroyTime;
+    public GameObject? DeadAnimal;
+    public GameObject? DeadBlood;
+    public bool Eatable;
     public bool ItemOflevel;
+    private Animator? anim;
+
+    protected override void Start()
+    {
+        IsAlive = true;
+        Currenthealth = MaximumHealth;
+        anim = GetComponent<Animator>();
+    }
+
+    public void AplyDamage(float damage)
+    {
+        // Bites subtract, so a designer can give tough prey more health than one bite takes.
+        Currenthealth -= damage;
+        if (Currenthealth > 0f || !IsAlive)
+        {
+            return;
+        }
+
+        anim!.SetBool("dead", true);
+        anim.SetBool("idle", false);
+        anim.SetBool("run", false);
+        GetComponent<NavigationAgent>()?.Stop();
+        GetComponent<CapsuleCollider>()!.Enabled = false;
+
+        var predator = ObjectiveHandler.instance!.Player!;
+        var jaws = predator.GetComponent<DamageGiver>()!;
+        if (Eatable)
+        {
+            var bloodPosition = jaws.BloodPosition!;
+            var blood = Instantiate(DeadBlood!, bloodPosition.Position, bloodPosition.Rotation, bloodPosition);
+            blood.AddComponent<Destroy>();
+            Invoke(nameof(StarttheplayerWalk), DestroyTime);
+            predator.GetComponent<Human_Controller1>()!.StoptheWalk();
+        }
+
+        Destroy(GameObject, DestroyTime);
+        IsAlive = false;
+        if (CompareTag("Animal"))
+        {
+            PutIntoJaws(jaws.EatPosition!);
+        }
+        else if (CompareTag("Human"))
+        {
+            PutIntoJaws(jaws.HumanEatPosition!);
+        }
+    }
+
+    private void PutIntoJaws(Transform place)
+    {
+        var body = Instantiate(DeadAnimal!, place.Position, place.Rotation, place);
+        body.AddComponent<Destroy>();
+        GameObject.SetActive(false);
+        if (ItemOflevel)
+        {
+            ObjectiveHandler.instance!.EnemyKilled();
+        }
+    }
+
+    private void StarttheplayerWalk()
+    {
+        var handler = ObjectiveHandler.instance!;
+        handler.DumyCam!.SetActive(false);
+        handler.Player!.GetComponent<Human_Controller1>()!.StartTheWalk();
+    }
 }

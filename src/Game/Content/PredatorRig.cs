@@ -1,0 +1,81 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
+
+namespace ApexHunt.Game.Content;
+
+/// <summary>
+/// Turns a predator of the roster into the player's creature in a level: its model on a rigid body
+/// with a bite capsule at the front, the clips, the sounds, the jaws' markers, the body trigger that
+/// feels water, beach and people, and the swim splash.
+/// </summary>
+public static class PredatorRig
+{
+    public static readonly string[] Praise = ["YUMMY!", "CRUNCHY!", "DELICIOUS!", "TASTY SNACK!", "MORE!"];
+
+    public static GameObject Create(Scene scene, PredatorProfile profile)
+    {
+        var root = scene.CreateObject(profile.Name);
+        root.Tag = "Player";
+        var model = profile.BuildModel(root.Transform, "Model");
+
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 800f;
+        body.KeepOnGround = true;
+        body.Drag = 1f;
+        body.AngularDrag = 10f;
+
+        // The capsule sits at the front, so the jaws meet the prey rather than the tail.
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.5f;
+        capsule.Height = 1f;
+        capsule.Center = new Vector3(0f, 0.5f, 0.9f);
+
+        ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
+        root.AddComponent<AudioSource>().PlayOnEnable = false;
+
+        var clips = AudioClipLibrary.Shared;
+        var controller = root.AddComponent<Human_Controller1>();
+        controller.moveSpeed = 4f + (4f * profile.Speed);
+        controller.runSpeed = 2f * controller.moveSpeed;
+        controller.turnSpeed = 80f + (60f * profile.Speed);
+        controller.Attackclip = clips.Crunch;
+        controller.SwimingClip = clips.SwimLoop;
+        controller.walkclip = clips.SandStep;
+        controller.APPRECIATEMESSAGES = Praise;
+
+        var jaws = JawsPoint(model.Transform);
+        var giver = root.AddComponent<DamageGiver>();
+        giver.Damage = 100f;
+        giver.EatPosition = scene.CreateObject("EatPosition", root.Transform, jaws).Transform;
+        giver.BloodPosition = scene.CreateObject("BloodPosition", root.Transform, jaws + new Vector3(0f, 0.1f, -0.2f)).Transform;
+
+        // Above the capsule's lowest point, on land and in water, so it never props the body up.
+        var trigger = scene.CreateObject("BodyTrigger", root.Transform);
+        trigger.Tag = "Body";
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 1f, 0.3f);
+        volume.Size = new Vector3(1.4f, 0.8f, 3.4f);
+        trigger.AddComponent<Trigger_VK31>();
+
+        var splash = scene.CreateObject("SwimSplash", root.Transform, new Vector3(0f, 0.6f, 0.6f));
+        var burst = splash.AddComponent<ParticleBurst>();
+        burst.Count = 18;
+        burst.Colors = [Color.White, new Color(0.7f, 0.85f, 1f)];
+        burst.Speed = 3f;
+        burst.Size = 0.12f;
+        splash.AddComponent<AudioSource>().Clip = clips.Splash;
+        splash.SetActive(false);
+        controller.swimparticle = splash;
+        return root;
+    }
+
+    // The jaws are where the model's jaw or head is, a little ahead of it.
+    private static Vector3 JawsPoint(Transform model)
+    {
+        var part = model.Find("Jaw") ?? model.Find("Head");
+        var local = part is null ? new Vector3(0f, 0.5f, 1.5f) : model.InverseTransformPoint(part.Position);
+        return local + new Vector3(0f, 0.05f, 0.45f);
+    }
+}
