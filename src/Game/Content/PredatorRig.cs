@@ -43,6 +43,7 @@ public static class PredatorRig
         controller.SwimingClip = clips.SwimLoop;
         controller.walkclip = clips.SandStep;
         controller.APPRECIATEMESSAGES = Praise;
+        root.AddComponent<ChewWhileEating>();
 
         var jaws = JawsPoint(model.Transform);
         var giver = root.AddComponent<DamageGiver>();

@@ -34,8 +34,11 @@ public sealed class ObjectiveHandlerTests
         Assert.False(session.IsActive("MissionPanel"));
         Assert.True(session.IsActive("Level2"));
         Assert.True(session.IsActive("PauseButton"));
-        var prey = new List<HealthManager>();
-        session.Scene.FindObjectsOfType(prey);
+        var creatures = new List<HealthManager>();
+        session.Scene.FindObjectsOfType(creatures);
+
+        // The beach's crowd has health too; the level's prey are the ones that stroll its path.
+        var prey = creatures.FindAll(p => p.GetComponent<WaypointPathMover>() is not null);
         Assert.Equal(4, prey.Count);
         Assert.All(prey, p => Assert.True(p.ItemOflevel));
         Assert.All(prey, p => Assert.Same(handler.path[1], p.GetComponent<WaypointPathMover>()!.Path));

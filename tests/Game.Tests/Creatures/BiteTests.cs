@@ -1,0 +1,70 @@
+using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
+using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Tests.Hunt;
+using static ApexHunt.Game.Tests.Creatures.CreatureFixture;
+
+namespace ApexHunt.Game.Tests.Creatures;
+
+public sealed class BiteTests
+{
+    [Fact]
+    public void Biting_an_edible_prey_kills_it_once_freezes_the_predator_while_it_chews_and_releases_it_as_the_prey_goes()
+    {
+        var session = HuntFixture.OpenTestLevels(1, 0);
+        session.Run(HuntFixture.MissionSeconds);
+        var prey = LevelPrey(session);
+        var victim = prey[0];
+        var giver = PredatorObject.GetComponent<DamageGiver>()!;
+        var rig = ObjectiveHandler.instance!.playercamera!.GetComponent<FreeLookCameraRig>()!;
+
+        PutInFront(victim.GameObject);
+        session.Steps(1);
+
+        Assert.False(victim.IsAlive);
+        Assert.False(victim.GameObject.ActiveSelf);
+        Assert.Equal("2", session.TextOf("KillLabel"));
+        Assert.True(Predator.stopwalk);
+        Assert.True(Predator.isAttack);
+        Assert.False(rig.Enabled);
+        Assert.Equal(1, giver.EatPosition!.ChildCount);
+        Assert.Equal(1, giver.BloodPosition!.ChildCount);
+
+        // A second bite of the dead prey changes nothing on it and counts nothing.
+        victim.AplyDamage(giver.Damage);
+        Assert.Equal("2", session.TextOf("KillLabel"));
+        Assert.Equal(1, giver.EatPosition.ChildCount);
+
+        // Frozen: the stick moves nothing; the snap is followed by the chew.
+        var frozenAt = FlatPosition;
+        session.SetAxis("Vertical", 1f);
+        session.Run(1f, Step);
+        Assert.Equal(frozenAt, FlatPosition);
+        Assert.Equal("Crocodile_Eat", Clip);
+        Assert.Equal(1, session.Runtime.Application.VibrationCount);
+
+        // The release is scheduled on the prey, which is destroyed at the same moment.
+        session.Run(victim.DestroyTime - 1f + 0.05f, Step);
+        Assert.True(victim.GameObject.IsDestroyed);
+        Assert.False(Predator.stopwalk);
+        Assert.True(rig.Enabled);
+        session.Steps(1);
+        Assert.NotEqual(frozenAt, FlatPosition);
+    }
+
+    [Fact]
+    public void A_pedestrian_outside_the_objective_dies_the_same_way_but_counts_no_kill_and_leaves_a_person_free_to_move()
+    {
+        var session = HuntFixture.OpenBeach(level: 1);
+        session.Run(HuntFixture.MissionSeconds + 1.2f);
+        var pedestrian = session.Object("Pedestrian1").GetComponent<HealthManager>()!;
+
+        PutInFront(pedestrian.GameObject);
+        session.Steps(1);
+
+        Assert.False(pedestrian.IsAlive);
+        Assert.Equal("4", session.TextOf("KillLabel"));
+        Assert.False(Predator.stopwalk);
+        Assert.Equal(1, PredatorObject.GetComponent<DamageGiver>()!.HumanEatPosition!.ChildCount);
+    }
+}

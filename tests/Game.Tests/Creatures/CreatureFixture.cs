@@ -1,0 +1,51 @@
+using System.Numerics;
+using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
+using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Tests.Support;
+
+namespace ApexHunt.Game.Tests.Creatures;
+
+/// <summary>Reaches into a running level: the predator, its parts, and the prey the level placed.</summary>
+internal static class CreatureFixture
+{
+    /// <summary>One physics step per frame, so a frame's moves and turns are one step's.</summary>
+    public const float Step = 0.02f;
+
+    public static Human_Controller1 Predator => Human_Controller1.instance!;
+
+    public static GameObject PredatorObject => ObjectiveHandler.instance!.Player!;
+
+    public static string Clip => PredatorObject.GetComponent<AnimationPlayer>()!.CurrentClip!;
+
+    public static Vector3 FlatPosition => PredatorObject.Transform.Position with { Y = 0f };
+
+    public static float Yaw => PredatorObject.Transform.EulerAngles.Y;
+
+    public static void Steps(this GameSession session, int count) => session.Step(count, Step);
+
+    /// <summary>The living prey that the level placed, in creation order.</summary>
+    public static List<HealthManager> LevelPrey(GameSession session)
+    {
+        var all = new List<HealthManager>();
+        session.Scene.FindObjectsOfType(all);
+        return all.FindAll(p => p.ItemOflevel && p.IsAlive);
+    }
+
+    /// <summary>Puts the predator at a point; the next physics step finds whatever it touches there.</summary>
+    public static void Teleport(Vector3 position) => PredatorObject.Transform.Position = position;
+
+    /// <summary>Puts a prey right in front of the predator's jaws.</summary>
+    public static void PutInFront(GameObject prey)
+    {
+        var predator = PredatorObject.Transform;
+        prey.Transform.Position = predator.Position + (predator.Forward * 1.2f);
+    }
+
+    public static void Release(GameSession session)
+    {
+        session.SetAxis("Vertical", 0f);
+        session.SetAxis("Horizontal", 0f);
+        session.SetAxis("run", 0f);
+    }
+}
