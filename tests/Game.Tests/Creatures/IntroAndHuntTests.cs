@@ -1,0 +1,83 @@
+using ApexHunt.Game.Content;
+using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Tests.Hunt;
+using ApexHunt.Game.Tests.Support;
+using static ApexHunt.Game.Tests.Creatures.CreatureFixture;
+
+namespace ApexHunt.Game.Tests.Creatures;
+
+public sealed class IntroAndHuntTests
+{
+    [Fact]
+    public void The_intro_hides_the_joystick_and_a_skip_shows_it_again_at_once()
+    {
+        var session = HuntFixture.OpenBeach(level: 0);
+        session.Run(HuntFixture.MissionSeconds + 0.2f);
+        Assert.True(session.IsActive("CutScene"));
+        Assert.False(session.IsActive("PlayerControl"));
+        Assert.True(session.IsActive("PauseButton"));
+
+        session.Press("SkipCutSceneButton");
+        session.Ads.AnswerRewarded(false);
+        session.Step();
+        Assert.False(session.IsActive("CutScene"));
+        Assert.True(session.IsActive("PlayerControl"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void Only_the_first_level_opens_on_the_intro_which_ends_by_itself(int level, bool intro)
+    {
+        var session = HuntFixture.OpenBeach(level);
+        session.Step();
+        Assert.Equal(intro, session.IsActive("CutScene"));
+
+        session.Run(LevelHudBuilder.IntroSeconds + 0.1f);
+        Assert.False(session.IsActive("CutScene"));
+        Assert.True(session.IsActive("PlayerControl"));
+    }
+
+    [Fact]
+    public void Steering_the_crocodile_into_its_prey_with_the_joystick_wins_the_first_beach_level()
+    {
+        var session = HuntFixture.OpenBeach(level: 0);
+        session.Run(HuntFixture.MissionSeconds + 1.2f);
+        Assert.Equal("3", session.TextOf("KillLabel"));
+
+        for (var frame = 0; frame < 60 * 90 && session.TextOf("KillLabel") != "0"; frame++)
+        {
+            Steer(session);
+            session.Step();
+        }
+
+        Release(session);
+        Assert.Equal("0", session.TextOf("KillLabel"));
+        session.Run(5.1f);
+        Assert.True(session.IsActive("CompletePannel"));
+        Assert.Equal(1, session.GetInt(StoredKeys.UnlockedLevel(0)));
+    }
+
+    // A player's thumb: turn towards the nearest prey, walking while turning, sprinting once it is ahead.
+    private static void Steer(GameSession session)
+    {
+        var predator = PredatorObject.Transform;
+        var nearest = float.MaxValue;
+        var towards = System.Numerics.Vector3.Zero;
+        foreach (var prey in LevelPrey(session))
+        {
+            var offset = (prey.Transform.Position - predator.Position) with { Y = 0f };
+            if (offset.Length() < nearest)
+            {
+                nearest = offset.Length();
+                towards = offset;
+            }
+        }
+
+        var local = predator.InverseTransformDirection(towards);
+        var angle = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        var turning = MathF.Abs(angle) > 12f;
+        session.SetAxis("Horizontal", turning ? MathF.Sign(angle) : 0f);
+        session.SetAxis("Vertical", turning ? 0.5f : 1f);
+    }
+}
