@@ -18,6 +18,24 @@ foreach (var count in new[] { 100, 1_000, 10_000 })
     Measure.Report($"frame with {count:N0} updating components", 2_000, () => runtime.Step(1f / 60f));
 }
 
+// One frame of the beach in play with a crowd of 200: the predator swims and walks in a circle while
+// the crowd strolls, so the physics, navigation, animation and the game's components all run.
+{
+    var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+    ApexHunt.Game.GameBuild.Register(runtime);
+    runtime.Scenes.Register("BeachHunt200", ApexHunt.Game.Content.BeachHuntScene.Builder(200));
+    runtime.Settings.SetInt("Level", 1);
+    runtime.Scenes.LoadNow("BeachHunt200");
+    for (var i = 0; i < 60 * 7; i++)
+    {
+        runtime.Step(1f / 60f);
+    }
+
+    runtime.Input.SetAxis("Vertical", 0.6f);
+    runtime.Input.SetAxis("Horizontal", 0.9f);
+    Measure.Report("BeachHunt frame in play, 200 pedestrians", 3_000, () => runtime.Step(1f / 60f));
+}
+
 // The stored settings' end-of-frame commit on a real file: a frame that wrote five keys, and the common
 // frame that wrote none.
 var benchDirectory = Directory.CreateTempSubdirectory("apex-hunt-bench-");

@@ -22,6 +22,9 @@ public sealed class TimeController : Component
 
     private bool _labelShown;
 
+    // Every label the countdown can show, made at start, so the clock ticking allocates nothing.
+    private string[] _labels = [];
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -32,6 +35,11 @@ public sealed class TimeController : Component
         checkIt = false;
         isTimeOver = false;
         isClockPaused = false;
+        _labels = new string[((int)(timeToCompleteLevel / 60f) + 1) * 60];
+        for (var i = 0; i < _labels.Length; i++)
+        {
+            _labels[i] = Label(i / 60, i % 60);
+        }
     }
 
     protected override void Update()
@@ -59,8 +67,14 @@ public sealed class TimeController : Component
         Minutes = minutes;
         Seconds = seconds;
         _labelShown = true;
+        var index = (Minutes * 60) + Seconds;
+        timecounterText!.Value = index >= 0 && index < _labels.Length ? _labels[index] : Label(Minutes, Seconds);
+    }
+
+    private static string Label(int minutes, int seconds)
+    {
         var culture = CultureInfo.InvariantCulture;
-        var secondsText = Seconds <= 9 ? "0" + Seconds.ToString(culture) : Seconds.ToString(culture);
-        timecounterText!.Value = "0" + Minutes.ToString(culture) + ":" + secondsText;
+        var secondsText = seconds <= 9 ? "0" + seconds.ToString(culture) : seconds.ToString(culture);
+        return "0" + minutes.ToString(culture) + ":" + secondsText;
     }
 }
