@@ -1,3 +1,4 @@
+using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
@@ -66,5 +67,37 @@ public sealed class BiteTests
         Assert.Equal("4", session.TextOf("KillLabel"));
         Assert.False(Predator.stopwalk);
         Assert.Equal(1, PredatorObject.GetComponent<DamageGiver>()!.HumanEatPosition!.ChildCount);
+    }
+
+    [Fact]
+    public void Eating_a_snack_pays_a_coin_a_frame_for_half_a_second_praises_and_fades_the_snack()
+    {
+        var session = HuntFixture.OpenBeach(level: 2);
+        session.Steps(2);
+        var snack = session.Object("Watermelon");
+        var prop = snack.GetComponent<EdibleProp>()!;
+
+        Teleport(snack.Transform.Position - new Vector3(0f, snack.Transform.Position.Y, 0f));
+        var coins = new List<int>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            session.Step(1, Step);
+            coins.Add(session.GetInt(ApexHunt.Game.FrontEnd.StoredKeys.TotalEarning));
+        }
+
+        // One coin a frame from the touch until the delayed end of the bite half a second (25 frames) later.
+        var paid = coins[^1];
+        Assert.InRange(paid, 25, 27);
+        Assert.Equal(Enumerable.Range(1, paid), coins.Take(paid));
+        Assert.All(coins.Skip(paid), total => Assert.Equal(paid, total));
+        Assert.False(Predator.isPropAttack);
+        Assert.True(prop.CoinParticleEffect!.ActiveSelf);
+        Assert.Contains("initialized", session.Log);
+        Assert.True(session.IsActive("PraiseBanner"));
+        Assert.StartsWith(" ", session.TextOf("PraiseBanner"));
+
+        session.Run(2.1f, Step);
+        Assert.True(prop.IsFading);
+        Assert.False(session.IsActive("PraiseBanner"));
     }
 }
