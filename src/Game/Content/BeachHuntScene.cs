@@ -36,8 +36,6 @@ public static class BeachHuntScene
 
     private static readonly Color Sand = new(0.93f, 0.84f, 0.6f);
     private static readonly Color WetSand = new(0.78f, 0.68f, 0.48f);
-    private static readonly Color Trunk = new(0.55f, 0.4f, 0.25f);
-    private static readonly Color Leaves = new(0.2f, 0.6f, 0.25f);
     private static readonly Color Hull = new(0.92f, 0.92f, 0.95f);
     private static readonly Color HullStripe = new(0.15f, 0.35f, 0.7f);
     private static readonly Color Gold = new(1f, 0.8f, 0.2f);
@@ -57,11 +55,8 @@ public static class BeachHuntScene
 
         // Sand from x -165 to 65 and z -55 to 45; the sea beyond; a darker wet strip along the waterline.
         SceneKit.CreateGround(scene, "Sand", new Vector3(-50f, 0f, -5f), new Vector2(230f, 100f), Sand);
-        SceneKit.CreateGround(scene, "WetSand", new Vector3(-50f, 0.01f, 41f), new Vector2(230f, 8f), WetSand);
-        var sea = SceneKit.CreateGround(scene, "Sea", new Vector3(-50f, 0.05f, 115f), new Vector2(420f, 140f), new Color(0.1f, 0.45f, 0.7f, 0.7f));
-        sea.Animated = true;
-        Volume(scene, "Beach", "Beach", new Vector3(-50f, 0f, -5f), new Vector3(230f, 4f, 100f));
-        Volume(scene, "Water", "Water", new Vector3(-50f, 0f, 115f), new Vector3(420f, 4f, 140f));
+        SceneKit.CreatePrimitive(scene, "WetSand", PrimitiveShape.Plane, new Vector3(-50f, 0.01f, 41f), new Vector3(230f, 1f, 8f), WetSand);
+        SceneKit.CreateWater(scene, "Sea", new Vector3(-50f, 0.05f, 115f), new Vector2(420f, 140f), new Color(0.1f, 0.45f, 0.7f, 0.7f));
         BuildBoundary(scene);
 
         Vector3[] palms =
@@ -71,17 +66,17 @@ public static class BeachHuntScene
         ];
         for (var i = 0; i < palms.Length; i++)
         {
-            BuildPalm(scene, palms[i], 15f + (i * 47f));
+            SceneKit.CreatePalm(scene, palms[i], 15f + (i * 47f));
         }
 
-        BuildHut(scene, new Vector3(-14f, 0f, -4f), 20f);
-        BuildHut(scene, new Vector3(-2f, 0f, -8f), -10f);
-        BuildHut(scene, new Vector3(34f, 0f, 4f), 70f);
-        BuildHut(scene, new Vector3(-70f, 0f, -12f), 5f);
-        BuildHut(scene, new Vector3(-122f, 0f, -6f), -25f);
-        BuildBeachedBoat(scene, new Vector3(-28f, 0f, 40f), 80f);
-        BuildBeachedBoat(scene, new Vector3(14f, 0f, 41f), 100f);
-        BuildBeachedBoat(scene, new Vector3(-100f, 0f, 40f), 70f);
+        SceneKit.CreateHut(scene, new Vector3(-14f, 0f, -4f), 20f);
+        SceneKit.CreateHut(scene, new Vector3(-2f, 0f, -8f), -10f);
+        SceneKit.CreateHut(scene, new Vector3(34f, 0f, 4f), 70f);
+        SceneKit.CreateHut(scene, new Vector3(-70f, 0f, -12f), 5f);
+        SceneKit.CreateHut(scene, new Vector3(-122f, 0f, -6f), -25f);
+        SceneKit.CreateBoat(scene, new Vector3(-28f, 0f, 40f), 80f, Hull);
+        SceneKit.CreateBoat(scene, new Vector3(14f, 0f, 41f), 100f, new Color(0.85f, 0.3f, 0.25f));
+        SceneKit.CreateBoat(scene, new Vector3(-100f, 0f, 40f), 70f, HullStripe);
         BuildCruiser(scene);
         BuildKiosk(scene, new Vector3(12f, 0f, 2f));
 
@@ -100,15 +95,6 @@ public static class BeachHuntScene
         BuildSnack(scene, "Melon", new Vector3(-78f, 0f, 24f), PrimitiveShape.Sphere, new Vector3(0.8f, 0.6f, 0.6f), new Color(0.9f, 0.8f, 0.2f));
 
         LevelSceneBuilder.BuildCrowd(scene, crowd, new Vector2(-130f, -30f), new Vector2(40f, 36f), seed: 7);
-    }
-
-    private static void Volume(Scene scene, string name, string tag, Vector3 centre, Vector3 size)
-    {
-        var volume = scene.CreateObject(name + "Volume", position: centre);
-        volume.Tag = tag;
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = size;
     }
 
     // Walls of the playable area, beyond the flee points: the predator leaving it is put back at its start.
@@ -131,59 +117,12 @@ public static class BeachHuntScene
         }
     }
 
-    private static void Solid(GameObject owner, Vector3 centre, Vector3 size)
-    {
-        var box = owner.AddComponent<BoxCollider>();
-        box.Center = centre;
-        box.Size = size;
-    }
-
-    private static void BuildPalm(Scene scene, Vector3 position, float yaw)
-    {
-        var palm = scene.CreateObject("Palm", position: position);
-        palm.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-        var t = palm.Transform;
-        for (var i = 0; i < 4; i++)
-        {
-            SceneKit.CreatePart(t, "Trunk", PrimitiveShape.Cylinder, new Vector3(i * 0.25f, 0.75f + (i * 1.5f), 0f), new Vector3(0.45f - (i * 0.05f), 1.55f, 0.45f - (i * 0.05f)), Trunk, new Vector3(0f, 0f, -5f * i));
-        }
-
-        var crown = new Vector3(1f, 6.1f, 0f);
-        for (var i = 0; i < 6; i++)
-        {
-            SceneKit.CreatePart(t, "Frond", PrimitiveShape.Box, crown, new Vector3(0.9f, 0.08f, 4f), Leaves, new Vector3(20f, i * 60f, 0f));
-        }
-
-        SceneKit.CreatePart(t, "Coconuts", PrimitiveShape.Sphere, crown - new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.4f, 0.28f, 0.15f));
-        Solid(palm, new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 3f, 0.6f));
-    }
-
-    private static void BuildHut(Scene scene, Vector3 position, float yaw)
-    {
-        var hut = scene.CreateObject("Hut", position: position);
-        hut.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-        var t = hut.Transform;
-        SceneKit.CreatePart(t, "Walls", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(4f, 2.4f, 3.2f), new Color(0.8f, 0.62f, 0.4f));
-        SceneKit.CreatePart(t, "RoofLeft", PrimitiveShape.Box, new Vector3(-1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, 35f));
-        SceneKit.CreatePart(t, "RoofRight", PrimitiveShape.Box, new Vector3(1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, -35f));
-        SceneKit.CreatePart(t, "Door", PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.62f), new Vector3(0.9f, 1.8f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
-        Solid(hut, new Vector3(0f, 1.2f, 0f), new Vector3(4f, 2.4f, 3.2f));
-    }
-
     private static void BoatModel(Transform t)
     {
         SceneKit.CreatePart(t, "Hull", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.7f, 4.6f), Hull);
         SceneKit.CreatePart(t, "Bow", PrimitiveShape.Box, new Vector3(0f, 0.45f, 2.5f), new Vector3(1.27f, 0.7f, 1.27f), Hull, new Vector3(0f, 45f, 0f));
         SceneKit.CreatePart(t, "Stripe", PrimitiveShape.Box, new Vector3(0f, 0.6f, 0f), new Vector3(1.85f, 0.12f, 4.65f), HullStripe);
         SceneKit.CreatePart(t, "Bench", PrimitiveShape.Box, new Vector3(0f, 0.75f, -0.6f), new Vector3(1.6f, 0.1f, 0.5f), new Color(0.55f, 0.4f, 0.25f));
-    }
-
-    private static void BuildBeachedBoat(Scene scene, Vector3 position, float yaw)
-    {
-        var boat = scene.CreateObject("Boat", position: position);
-        boat.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-        BoatModel(boat.Transform);
-        Solid(boat, new Vector3(0f, 0.45f, 0.3f), new Vector3(1.8f, 0.9f, 5.4f));
     }
 
     // A motor boat doing its round off the shore; the predator reaching it stops it and goes into a frenzy.
@@ -217,7 +156,9 @@ public static class BeachHuntScene
     private static void BuildKiosk(Scene scene, Vector3 position)
     {
         var kiosk = scene.CreateObject("Kiosk", position: position);
-        Solid(kiosk, new Vector3(0f, 1.2f, 0f), new Vector3(3f, 2.4f, 2f));
+        var frame = kiosk.AddComponent<BoxCollider>();
+        frame.Center = new Vector3(0f, 1.2f, 0f);
+        frame.Size = new Vector3(3f, 2.4f, 2f);
         var sound = kiosk.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
         sound.Clip = AudioClipLibrary.Shared.Crunch;

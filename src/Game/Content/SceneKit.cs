@@ -16,6 +16,8 @@ public static class SceneKit
 
     private const float DiscThickness = 0.2f;
 
+    private const float SurfaceVolumeHeight = 2f;
+
     private static readonly Color PalmTrunk = new(0.55f, 0.4f, 0.25f);
     private static readonly Color PalmLeaves = new(0.2f, 0.6f, 0.25f);
 
@@ -69,6 +71,17 @@ public static class SceneKit
         var renderer = CreatePrimitive(scene, name, shape, position, scale, color, parent);
         renderer.Transform.LocalEulerAngles = eulerDegrees;
         renderer.GameObject.Tag = SolidTag;
+
+        // A static collider of the primitive's own unit size: bodies are pushed out of it and agents steer round it.
+        if (shape == PrimitiveShape.Sphere)
+        {
+            renderer.GameObject.AddComponent<SphereCollider>();
+        }
+        else
+        {
+            renderer.GameObject.AddComponent<BoxCollider>();
+        }
+
         return renderer;
     }
 
@@ -82,6 +95,7 @@ public static class SceneKit
             ? CreatePrimitive(scene, name, PrimitiveShape.Cylinder, position - new Vector3(0f, DiscThickness * 0.5f, 0f), new Vector3(size.X, DiscThickness, size.Y), color)
             : CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
         renderer.GameObject.Tag = LandTag;
+        AddSurfaceVolume(renderer, round ? DiscThickness : 1f);
         return renderer;
     }
 
@@ -91,7 +105,17 @@ public static class SceneKit
         var renderer = CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
         renderer.Animated = true;
         renderer.GameObject.Tag = WaterTag;
+        AddSurfaceVolume(renderer, 1f);
         return renderer;
+    }
+
+    // The body trigger of the predator feels land and water through a trigger volume reaching
+    // SurfaceVolumeHeight above and below the surface.
+    private static void AddSurfaceVolume(MeshRenderer surface, float heightScale)
+    {
+        var volume = surface.GameObject.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(1f, 2f * SurfaceVolumeHeight / heightScale, 1f);
     }
 
     /// <summary>A looping background-music source on <paramref name="owner"/>, playing from the scene's start.</summary>

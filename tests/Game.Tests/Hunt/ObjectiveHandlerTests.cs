@@ -20,7 +20,8 @@ public sealed class ObjectiveHandlerTests
 
         var handler = ObjectiveHandler.instance!;
         Assert.Same(handler.Playerlist[2], handler.Player);
-        Assert.Equal(handler.PlayerSpawnPiont[1].Position, handler.Player!.Transform.Position);
+        // The predator is a body under gravity by now; it has barely moved from its marker.
+        Assert.InRange(System.Numerics.Vector3.Distance(handler.PlayerSpawnPiont[1].Position, handler.Player!.Transform.Position), 0f, 1e-3f);
         Assert.Same(handler.Player.Transform, handler.playercamera!.GetComponent<FreeLookCameraRig>()!.Target);
         Assert.Same(handler.Player.Transform, MinimapController.Instance!.PlayerSource);
         Assert.Equal(" 0", session.TextOf("CoinLabel"));
