@@ -17,6 +17,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Penetration a new contact needs, so a body held exactly on a surface does not touch it.</summary>
     private const float NewContactDepth = 1e-4f;
 
+    /// <summary>Contacts made room for at each collider's registration.</summary>
+    private const int ContactRoomPerCollider = 4;
+
     private readonly Runtime _runtime;
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _colliders = [];
@@ -123,15 +126,19 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
         collider.WorldIndex = _colliders.Count;
 
-        // Room for two contacts per collider is made now, so steps do not allocate as contacts come and go.
-        _pool.Push(new ContactPair());
-        _pool.Push(new ContactPair());
+        // Room for a few contacts per collider is made now, so steps do not allocate as contacts come and go.
+        // A crowd on a beach keeps every body in the beach's volume and in its neighbours' alarm volumes.
+        for (var i = 0; i < ContactRoomPerCollider; i++)
+        {
+            _pool.Push(new ContactPair());
+        }
+
         collider.AttachedRigidbody = FindBody(collider);
         collider.Shape = collider.ComputeShape();
         _colliders.Add(collider);
         _shapesStale = true;
-        _pairs.EnsureCapacity(_colliders.Count * 2);
-        _active.EnsureCapacity(_colliders.Count * 2);
+        _pairs.EnsureCapacity(_colliders.Count * ContactRoomPerCollider);
+        _active.EnsureCapacity(_colliders.Count * ContactRoomPerCollider);
         _staticsChanged |= collider.IsStatic;
     }
 
@@ -150,7 +157,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         collider.WorldIndex = -1;
 
         // Give back the room made for its contacts, so loading scene after scene does not grow the pool.
-        for (var i = 0; i < 2 && _pool.Count > 2 * _colliders.Count; i++)
+        for (var i = 0; i < ContactRoomPerCollider && _pool.Count > ContactRoomPerCollider * _colliders.Count; i++)
         {
             _pool.Pop();
         }
