@@ -64,7 +64,7 @@ public static class PreyModels
         alarm.Tag = "people";
         var volume = alarm.AddComponent<SphereCollider>();
         volume.IsTrigger = true;
-        volume.Radius = 6f;
+        volume.Radius = 4f;
         volume.Center = new Vector3(0f, 1f, 0f);
         return root;
     }
@@ -84,7 +84,13 @@ public static class PreyModels
         capsule.Center = new Vector3(0f, capsule.Height * 0.5f, 0f);
         var controller = ProceduralClips.CreatePreyController(twoLegged);
         controller.DefaultState = defaultState;
-        root.AddComponent<Animator>().Controller = controller;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+
+        // The parameters the game writes exist from the start, so writing them later allocates nothing.
+        animator.SetBool("dead", false);
+        animator.SetBool("idle", false);
+        animator.SetBool("run", false);
         var health = root.AddComponent<HealthManager>();
         health.MaximumHealth = 100f;
         health.DestroyTime = destroyTime;
