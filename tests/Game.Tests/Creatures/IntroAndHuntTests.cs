@@ -56,6 +56,7 @@ public sealed class IntroAndHuntTests
         session.Run(5.1f);
         Assert.True(session.IsActive("CompletePannel"));
         Assert.Equal(1, session.GetInt(StoredKeys.UnlockedLevel(0)));
+        Assert.Equal(0, session.Runtime.FailureCount);
     }
 
     // A player's thumb: turn towards the nearest prey, walking while turning, sprinting once it is ahead.
