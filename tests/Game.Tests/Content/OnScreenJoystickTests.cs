@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.Tests.Support;
 
@@ -16,8 +17,8 @@ public sealed class OnScreenJoystickTests
         var session = new GameSession();
         session.Load(sceneName);
 
-        // The hunt shows its controls once the mission panel has gone.
-        session.Run(sceneName == SceneNames.BeachHunt ? 5.5f : 0.1f);
+        // The hunt shows its controls once the mission panel has gone and the first level's intro has ended.
+        session.Run(sceneName == SceneNames.BeachHunt ? LevelHudBuilder.IntroSeconds + 0.1f : 0.1f);
         Assert.True(session.IsActive(padName));
         var predator = sceneName == SceneNames.BeachHunt ? ObjectiveHandler.instance!.Player!.Transform : session.Object("Player").Transform;
         var start = predator.Position;
