@@ -30,6 +30,14 @@ public static class BeachHuntScene
             [], FinishPosition: new Vector3(-60f, 0f, 95f)),
         new("Two lifeguards are on to you. Take them both, then vanish into the open sea.", 120, new Vector3(-110f, 0f, 46f), 150f,
             [new Vector3(-104f, 0f, 24f), new Vector3(-98f, 0f, 28f)], FinishPosition: new Vector3(-130f, 0f, 100f)),
+        new("Ice cream time. Four customers are queueing by the kiosk. Serve yourself.", 110, new Vector3(30f, 0f, 47f), 200f,
+            [new Vector3(18f, 0f, 14f), new Vector3(21f, 0f, 17f), new Vector3(24f, 0f, 14f), new Vector3(21f, 0f, 11f)]),
+        new("The dog show on the west dunes. Four champions, one winner: you.", 100, new Vector3(-130f, 0f, 48f), 180f,
+            [new Vector3(-135f, 0f, 12f), new Vector3(-130f, 0f, 16f), new Vector3(-125f, 0f, 12f), new Vector3(-130f, 0f, 8f)], DogPrey: true),
+        new("Beach volleyball behind the huts. Six players, ninety seconds. Spike them.", 90, new Vector3(-20f, 0f, 50f), 190f,
+            [new Vector3(-28f, 0f, -15f), new Vector3(-25f, 0f, -12f), new Vector3(-22f, 0f, -15f), new Vector3(-28f, 0f, -20f), new Vector3(-25f, 0f, -22f), new Vector3(-22f, 0f, -20f)]),
+        new("The last swim of the season. Three bathers in the surf, then out past the cruiser before sunset.", 150, new Vector3(0f, 0f, 20f), 0f,
+            [new Vector3(-6f, 0f, 52f), new Vector3(0f, 0f, 55f), new Vector3(6f, 0f, 52f)], FinishPosition: new Vector3(0f, 0f, 125f)),
     ];
 
     public static readonly Action<Scene> Build = Builder(CrowdSize);

@@ -59,6 +59,27 @@ public sealed class IntroAndHuntTests
         Assert.Equal(0, session.Runtime.FailureCount);
     }
 
+    [Fact]
+    public void The_tenth_beach_level_ends_on_the_final_cut_scene_once_its_bathers_are_eaten_and_the_marker_reached()
+    {
+        var session = HuntFixture.OpenBeach(level: 9);
+        session.Run(HuntFixture.MissionSeconds + 1.2f);
+        Assert.Equal("4", session.TextOf("KillLabel"));
+
+        foreach (var prey in LevelPrey(session))
+        {
+            PutInFront(prey.GameObject);
+            session.Steps(1);
+        }
+
+        Teleport(session.Scene.FindWithTag("Finish")!.Transform.Position);
+        session.Steps(1);
+        Assert.Equal("0", session.TextOf("KillLabel"));
+        Assert.True(session.IsActive("FinalCutScene"));
+        session.Run(5.1f);
+        Assert.False(session.IsActive("CompletePannel"));
+    }
+
     // A player's thumb: turn towards the nearest prey, walking while turning, sprinting once it is ahead.
     private static void Steer(GameSession session)
     {
