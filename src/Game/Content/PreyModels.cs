@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -34,6 +35,7 @@ public static class PreyModels
 
         AddPrey(root, dog ? "Animal" : "Human", remains, twoLegged: !dog, eatable: true, destroyTime: 2f, defaultState: "Walk");
         root.AddComponent<WaypointPathMover>().Speed = dog ? 2.2f : 1.6f;
+        AddTargetMarker(root);
         return root;
     }
 
@@ -67,6 +69,14 @@ public static class PreyModels
         volume.Radius = 4f;
         volume.Center = new Vector3(0f, 1f, 0f);
         return root;
+    }
+
+    /// <summary>A glowing red diamond over the prey's head, spinning while the prey is one of the level's targets.</summary>
+    private static void AddTargetMarker(GameObject root)
+    {
+        var marker = SceneKit.CreatePart(root.Transform, "TargetMarker", PrimitiveShape.Box, new Vector3(0f, 2.7f, 0f), new Vector3(0.32f, 0.32f, 0.32f), new Color(1f, 0.2f, 0.15f), new Vector3(45f, 0f, 45f));
+        marker.Lit = false;
+        marker.GameObject.AddComponent<TargetMarker>();
     }
 
     public static PreyRemains CreateRemains(Runtime runtime, Color shirt) =>
