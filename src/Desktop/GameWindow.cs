@@ -75,6 +75,9 @@ internal sealed class GameWindow
         var meter = new FrameRateMeter(log, _options.FpsLog);
         var ads = new HouseAdvertService(log: log);
         _runtime.Ads = ads;
+
+        // A banner belongs to the screen that asked for it; the next screen has its own top edge.
+        _runtime.Scenes.SceneLoaded += _ => ads.HideBanner();
         var adverts = new AdvertOverlay(ads, text, _runtime);
         NoticeBanner? banner = null;
         if (_recoveryNotice is not null)

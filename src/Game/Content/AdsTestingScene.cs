@@ -26,7 +26,8 @@ public static class AdsTestingScene
         var mainPanel = UiKit.CreateFullScreenGroup(canvas, "MainPanel");
         UiKit.CreateTitle(mainPanel.Transform, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
         UiKit.CreateText(mainPanel.Transform, "Tagline", "The shore is not safe.", new Vector2(0.3f, 0.28f), Vector2.Zero, new Vector2(700f, 50f), 30f);
-        menu.Playercash = UiKit.CreateCoinBalance(mainPanel.Transform, new Vector2(1f, 0f), new Vector2(-170f, 50f));
+        // Below the top banner strip this menu shows.
+        menu.Playercash = UiKit.CreateCoinBalance(mainPanel.Transform, new Vector2(1f, 0f), new Vector2(-170f, 105f));
 
         var buttons = UiKit.CreateGroup(mainPanel.Transform, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 360f));
         menu.mainmenu = buttons;
@@ -35,6 +36,8 @@ public static class AdsTestingScene
         menu.MoreGamesButton = UiKit.CreateButton(buttons.Transform, "MoreGames", "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(88f, 135f), new Vector2(164f, 60f), menu.MoreGames, UiKit.SecondaryButtonColor, 24f).GameObject;
         UiKit.CreateButton(buttons.Transform, "Privacy", "PRIVACY", new Vector2(0.5f, 0f), new Vector2(-88f, 205f), new Vector2(164f, 60f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
         UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", new Vector2(0.5f, 0f), new Vector2(88f, 205f), new Vector2(164f, 60f), menu.GameExit, UiKit.DangerButtonColor, 24f);
+        UiKit.CreateButton(buttons.Transform, "SoundOn", "SOUND ON", new Vector2(0.5f, 0f), new Vector2(-88f, 275f), new Vector2(164f, 60f), menu.SoundOn, UiKit.SecondaryButtonColor, 24f);
+        UiKit.CreateButton(buttons.Transform, "SoundOff", "SOUND OFF", new Vector2(0.5f, 0f), new Vector2(88f, 275f), new Vector2(164f, 60f), menu.SoundOff, UiKit.SecondaryButtonColor, 24f);
         mainPanel.SetActive(false);
         menu.MainPanel = mainPanel;
 

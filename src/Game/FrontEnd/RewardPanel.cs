@@ -8,6 +8,7 @@ public sealed class RewardPanel : Component
     public const string OfferMessage = "Watch ad to increase coins?";
     public const string ShortageMessage = "Not enough coins";
     public const int Reward = 500;
+    public const string NoVideoMessage = "No video right now. Try again later.";
 
     /// <summary>Magenta, the colour of the congratulation line.</summary>
     public static readonly Color CongratulationColor = new(1f, 0f, 1f);
@@ -62,7 +63,29 @@ public sealed class RewardPanel : Component
         liveCrocodileInLevelSelection?.SetActive(true);
     }
 
+    /// <summary>
+    /// The watch button: plays a rewarded video and pays only when it was watched to the end, so closing
+    /// the video early earns nothing. Without a video the panel says so.
+    /// </summary>
     public void RewardBtn()
     {
+        var ads = Runtime.Ads;
+        if (ads is null || !ads.IsRewardedVideoAvailable())
+        {
+            instAfterReward.GameObject.SetActive(true);
+            instAfterReward.Color = Color.White;
+            instAfterReward.Value = NoVideoMessage;
+            return;
+        }
+
+        ads.ShowRewardedVideo(OnRewardVideoEnded);
+    }
+
+    private void OnRewardVideoEnded(bool watchedToEnd)
+    {
+        if (watchedToEnd && !IsDestroyed)
+        {
+            AfterWatchingReward(true);
+        }
     }
 }

@@ -69,4 +69,34 @@ public sealed class RewardPanelTests
         Assert.False(panel.watchAdRewPanel.ActiveSelf);
         Assert.Equal(0, session.Runtime.FailureCount);
     }
+
+    [Theory]
+    [InlineData(true, 500)]
+    [InlineData(false, 0)]
+    public void The_watch_button_pays_only_for_a_video_watched_to_the_end(bool watchedToEnd, int paid)
+    {
+        var (session, panel) = Open(SceneNames.ChoosePlayer);
+        panel.RewardPanelOn(true);
+
+        session.Press("WatchAd");
+        Assert.Equal(0, session.GetInt(StoredKeys.TotalEarning));
+        session.Ads.AnswerRewarded(watchedToEnd);
+
+        Assert.Equal(paid, session.GetInt(StoredKeys.TotalEarning));
+        Assert.Equal(watchedToEnd, panel.instAfterReward.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_video_the_watch_button_says_so_and_pays_nothing()
+    {
+        var (session, panel) = Open(SceneNames.LevelSelector);
+        session.Ads.RewardedAvailable = false;
+        panel.RewardPanelOn(true);
+
+        session.Press("WatchAd");
+
+        Assert.Equal(0, session.Ads.RewardedRequestCount);
+        Assert.Equal(RewardPanel.NoVideoMessage, panel.instAfterReward.Value);
+        Assert.Equal(0, session.GetInt(StoredKeys.TotalEarning));
+    }
 }
