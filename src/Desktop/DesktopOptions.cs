@@ -16,7 +16,7 @@ public sealed record DesktopOptions
           --frames N           frames to run with --screenshot (default 60, each 1/60 s of game time)
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            write the frames per second to the log every second
-          --debug              turn on the developers' bindings (K counts a kill in a level)
+          --debug              developers' keys in a level: K counts a kill, F9 freezes time
           --help               show this text
         """;
 

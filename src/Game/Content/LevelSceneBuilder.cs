@@ -33,7 +33,7 @@ public static class LevelSceneBuilder
         var uiObject = scene.CreateObject("LevelUi");
         var ui = uiObject.AddComponent<UiManager>();
         var timer = uiObject.AddComponent<TimeController>();
-        uiObject.AddComponent<DebugKillKey>();
+        uiObject.AddComponent<DebugKeys>();
 
         var camera = SceneKit.CreateCamera(scene, new Vector3(0f, 5f, -10f), Vector3.Zero, new Color(0.55f, 0.78f, 0.95f));
         var rig = camera.GameObject.AddComponent<FreeLookCameraRig>();

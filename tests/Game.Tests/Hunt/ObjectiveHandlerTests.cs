@@ -189,6 +189,26 @@ public sealed class ObjectiveHandlerTests
         Assert.Equal(expected, session.TextOf("KillLabel"));
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void The_freeze_key_stops_game_time_only_in_debug_mode(bool debug, float expectedScale)
+    {
+        var session = OpenBeach();
+        session.Runtime.DebugMode = debug;
+        session.Step();
+
+        session.Runtime.Input.SetKey(Key.F9, true);
+        session.Step();
+        Assert.Equal(expectedScale, session.Runtime.Time.TimeScale);
+
+        session.Runtime.Input.SetKey(Key.F9, false);
+        session.Step();
+        session.Runtime.Input.SetKey(Key.F9, true);
+        session.Step();
+        Assert.Equal(1f, session.Runtime.Time.TimeScale);
+    }
+
     [Fact]
     public void A_stored_predator_the_scene_lacks_is_reported_and_the_level_does_not_start()
     {
