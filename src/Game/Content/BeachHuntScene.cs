@@ -65,6 +65,10 @@ public static class BeachHuntScene
         SceneKit.CreateGround(scene, "Sand", new Vector3(-50f, 0f, -5f), new Vector2(230f, 100f), Sand);
         SceneKit.CreatePrimitive(scene, "WetSand", PrimitiveShape.Plane, new Vector3(-50f, 0.01f, 41f), new Vector3(230f, 1f, 8f), WetSand);
         SceneKit.CreateWater(scene, "Sea", new Vector3(-50f, 0.05f, 115f), new Vector2(420f, 140f), new Color(0.1f, 0.45f, 0.7f, 0.7f));
+
+        // Dunes inland and a deep sea bed offshore, far beyond the playable area, so the camera never looks past the world's edge.
+        SceneKit.CreatePrimitive(scene, "Dunes", PrimitiveShape.Plane, new Vector3(-50f, -0.05f, -200f), new Vector3(900f, 1f, 420f), WetSand);
+        SceneKit.CreatePrimitive(scene, "SeaBed", PrimitiveShape.Plane, new Vector3(-50f, -0.6f, 270f), new Vector3(900f, 1f, 480f), new Color(0.05f, 0.22f, 0.38f));
         BuildBoundary(scene);
 
         Vector3[] palms =
