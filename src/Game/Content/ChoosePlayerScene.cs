@@ -5,7 +5,7 @@ using ApexHunt.Game.FrontEnd;
 namespace ApexHunt.Game.Content;
 
 /// <summary>
-/// The predator screen: each predator turning on a stand, its specification panel, price and lock
+/// The predator screen: each predator turning on a stand, its stats panel, price and lock
 /// sign, the buy and play buttons, the arrows and the offer panel.
 /// </summary>
 public static class ChoosePlayerScene
@@ -70,7 +70,7 @@ public static class ChoosePlayerScene
     /// <summary>A predator's panel: name, speed and bite bars and a line of description; hidden until shown.</summary>
     private static GameObject CreateSpecification(Transform parent, PredatorProfile predator)
     {
-        var panel = UiKit.CreateImage(parent, "Specification" + predator.Name, new Vector2(1f, 0.5f), new Vector2(-170f, -10f), new Vector2(300f, 330f), UiKit.PanelColor, ImageShape.RoundedRectangle).GameObject;
+        var panel = UiKit.CreateImage(parent, "Stats" + predator.Name, new Vector2(1f, 0.5f), new Vector2(-170f, -10f), new Vector2(300f, 330f), UiKit.PanelColor, ImageShape.RoundedRectangle).GameObject;
         var card = panel.Transform;
         UiKit.CreateTitle(card, "Name", predator.Name.ToUpperInvariant(), new Vector2(0.5f, 0f), new Vector2(0f, 40f), 36f);
         UiKit.CreateText(card, "SpeedLabel", "SPEED", new Vector2(0f, 0f), new Vector2(70f, 100f), new Vector2(100f, 30f), 22f, TextAnchor.MiddleLeft);

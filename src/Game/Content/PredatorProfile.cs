@@ -4,6 +4,6 @@ namespace ApexHunt.Game.Content;
 
 /// <summary>
 /// One predator of the roster as the designers describe it: price in coins, speed and bite on a
-/// scale of 0 to 1 for the specification panel, a line of description and its model.
+/// scale of 0 to 1 for the stats panel, a line of description and its model.
 /// </summary>
 public sealed record PredatorProfile(string Name, int Price, float Speed, float Bite, string Description, Func<Transform, string, GameObject> BuildModel);

@@ -175,9 +175,9 @@ public sealed class PlayerSelection : Component
         }
 
         PlayerList[index].SetActive(true);
-        foreach (var specification in Specifications)
+        foreach (var statsPanel in Specifications)
         {
-            specification.SetActive(false);
+            statsPanel.SetActive(false);
         }
 
         Specifications[index].SetActive(true);
