@@ -14,10 +14,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float alpha) => this with { A = alpha };
 
-    /// <summary>Builds a colour from 0-255 byte components, as designers usually pick them.</summary>
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) =>
-        new(r / 255f, g / 255f, b / 255f, a / 255f);
-
     public static Color Lerp(Color from, Color to, float t) => new(
         from.R + ((to.R - from.R) * t),
         from.G + ((to.G - from.G) * t),

@@ -162,8 +162,6 @@ public abstract class Component
 
     public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
 
-    public void StopAllCoroutines() => Runtime.Coroutines.StopAll(this);
-
     /// <summary>Schedules one of this component's parameterless operations, by name, after scaled seconds.</summary>
     public void Invoke(string methodName, float delay) => Runtime.DelayedCalls.Schedule(this, methodName, delay);
 

@@ -33,6 +33,4 @@ public sealed class Log
     }
 
     public bool Contains(string line) => _lines.Contains(line);
-
-    public void Clear() => _lines.Clear();
 }

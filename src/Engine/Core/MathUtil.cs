@@ -53,9 +53,4 @@ public static class MathUtil
         var d = degrees % 360f;
         return d < 0f ? d + 360f : d;
     }
-
-    public static float MoveTowards(float current, float target, float maxDelta) =>
-        MathF.Abs(target - current) <= maxDelta ? target : current + (MathF.Sign(target - current) * maxDelta);
-
-    public static float Lerp(float from, float to, float t) => from + ((to - from) * Math.Clamp(t, 0f, 1f));
 }

@@ -6,7 +6,7 @@ namespace ApexHunt.Engine;
 /// </summary>
 public sealed class RandomSource
 {
-    private Random _random;
+    private readonly Random _random;
 
     public RandomSource(int? seed = null)
     {
@@ -18,8 +18,6 @@ public sealed class RandomSource
 
     /// <summary>When set, every float draw returns this value clamped into its range.</summary>
     public float? ForcedFloat { get; set; }
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>An integer from <paramref name="min"/> inclusive to <paramref name="max"/> exclusive; min when the range is empty.</summary>
     public int Range(int min, int max)

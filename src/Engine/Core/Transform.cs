@@ -122,12 +122,6 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
-
     public Vector3 TransformPoint(Vector3 local) =>
         Position + Vector3.Transform(local * LossyScale, Rotation);
 
@@ -153,8 +147,6 @@ public sealed class Transform
     /// <summary>Rotates by Euler angles in degrees about the world axes.</summary>
     public void RotateWorld(Vector3 eulerDegrees) =>
         Rotation = Quaternion.Normalize(MathUtil.FromEulerDegrees(eulerDegrees) * Rotation);
-
-    public void Translate(Vector3 localOffset) => Position += TransformDirection(localOffset);
 
     /// <summary>Turns the object so its forward axis points at the target, keeping world up as up.</summary>
     public void LookAt(Vector3 target)

@@ -11,9 +11,6 @@ public sealed class MemorySettingsStore : ISettingsStore
         _log = log;
     }
 
-    /// <summary>How many frame commits have been made; tests read it.</summary>
-    public int CommitCount { get; private set; }
-
     public IEnumerable<string> Keys => _values.Keys;
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -26,5 +23,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
 
-    public void Commit() => CommitCount++;
+    /// <summary>Nothing to make durable: the values live only as long as the store.</summary>
+    public void Commit()
+    {
+    }
 }
