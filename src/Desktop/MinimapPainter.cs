@@ -13,7 +13,7 @@ namespace ApexHunt.Desktop;
 internal sealed class MinimapPainter : IDisposable
 {
     private const int TextureSize = 256;
-    private const int FramesPerRender = 2;
+    private const int FramesPerRender = 6;
     private const float DefaultSize = 180f;
     private const float DefaultMargin = 20f;
 

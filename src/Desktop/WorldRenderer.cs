@@ -52,8 +52,10 @@ internal sealed class WorldRenderer : IDisposable
 
         var aspect = height > 0 ? (double)width / height : 1d;
         var view = View(eye, cameraTransform.Right, cameraTransform.Up, cameraTransform.Forward);
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * (MathF.PI / 180f), aspect, camera.NearClip, camera.FarClip);
-        DrawObjects(scene, view, projection, eye, time, fog: true);
+        var fovY = camera.FieldOfView * (MathF.PI / 180f);
+        var projection = Raymath.MatrixPerspective(fovY, aspect, camera.NearClip, camera.FarClip);
+        var volume = ViewVolume.Perspective(eye, cameraTransform.Right, cameraTransform.Up, cameraTransform.Forward, fovY, (float)aspect, camera.NearClip, camera.FarClip);
+        DrawObjects(scene, view, projection, volume, eye, time, fog: true);
         if (blurred)
         {
             _blur.EndCaptureAndDraw(blur!, width, height);
@@ -69,10 +71,10 @@ internal sealed class WorldRenderer : IDisposable
         var eye = centre with { Y = centre.Y + TopDownHeight };
         var view = View(eye, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY);
         var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1f, TopDownHeight * 2f);
-        DrawObjects(scene, view, projection, eye, time, fog: false);
+        DrawObjects(scene, view, projection, ViewVolume.TopDown(centre, radius), eye, time, fog: false);
     }
 
-    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, float time, bool fog)
+    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, Vector3 eye, float time, bool fog)
     {
         Begin(view, projection);
         _shader.BeginFrame(scene, scene.FindObjectOfType<DirectionalLight>(), eye, time, fog);
@@ -95,7 +97,13 @@ internal sealed class WorldRenderer : IDisposable
 
             var transform = gameObject.Transform;
             var position = transform.Position;
-            var world = Matrix4x4.CreateScale(transform.LossyScale)
+            var scale = transform.LossyScale;
+            if (!volume.MayShow(position, ViewVolume.BoundingRadius(renderer.Shape, scale)))
+            {
+                continue;
+            }
+
+            var world = Matrix4x4.CreateScale(scale)
                 * Matrix4x4.CreateFromQuaternion(transform.Rotation)
                 * Matrix4x4.CreateTranslation(position);
             if (renderer.Color.A < 1f)
