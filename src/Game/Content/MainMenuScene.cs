@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -51,7 +52,8 @@ public static class MainMenuScene
             modeSelection.Modes[i] = entry.GameObject;
         }
 
-        UiKit.CreateButton(modesBox, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
+        var closeModes = UiKit.CreateButton(modesBox, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
+        menu.GameObject.AddComponent<EscapeKey>().buttons = [closeModes];
         modes.SetActive(false);
 
         var (quitPanel, quitBox) = UiKit.CreateMessageDialog(canvas, "QuitPanel", "Leave the hunt?", "Your progress is kept for next time.", new Vector2(700f, 360f));
