@@ -20,8 +20,12 @@ public static class GameBuild
         scenes.Register(SceneNames.CityHunt, CityHuntScene.Build);
         scenes.Register(SceneNames.IslandHunt, IslandHuntScene.Build);
 
-        // Stand-in for the second flow's entrance, which is last so its shop and level list can follow it.
-        scenes.Register(SceneNames.FirstFinalTrack_RGK, TitleScene.Builder("SAFARI HUNT", "The safari hunt is on its way."));
+        scenes.Register(SceneNames.FirstFinalTrack_RGK, SafariEntranceScene.Build);
+        scenes.Register(SceneNames.TruckSelection, TruckSelectionScene.Build);
+        scenes.Register(SceneNames.LvlSelection, LvlSelectionScene.Build);
+
+        // Stand-in until the safari play scene is built.
+        scenes.Register(SceneNames.Gameplay, TitleScene.Builder("SAFARI HUNT", "The hunt is on its way."));
 
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
 
@@ -34,6 +38,9 @@ public static class GameBuild
             SceneNames.BeachHunt,
             SceneNames.CityHunt,
             SceneNames.IslandHunt,
-            SceneNames.FirstFinalTrack_RGK);
+            SceneNames.FirstFinalTrack_RGK,
+            SceneNames.TruckSelection,
+            SceneNames.LvlSelection,
+            SceneNames.Gameplay);
     }
 }

@@ -14,6 +14,9 @@ public static class SceneKit
 
     public const string LandTag = "Beach";
 
+    /// <summary>Height of the top of a stand above its foot.</summary>
+    public const float StandHeight = 0.23f;
+
     private const float DiscThickness = 0.2f;
 
     private const float SurfaceVolumeHeight = 2f;
@@ -147,12 +150,19 @@ public static class SceneKit
     /// <summary>A round stand under a turning holder; models placed under the returned holder spin on it.</summary>
     public static Transform CreateTurntable(Scene scene, Vector3 position, float degreesPerSecond)
     {
+        var stand = CreateStand(scene, position);
+        var holder = scene.CreateObject("Turntable", stand, new Vector3(0f, StandHeight, 0f));
+        holder.AddComponent<Rotate>().speed = degreesPerSecond;
+        return holder.Transform;
+    }
+
+    /// <summary>A round stand for showing a model; the model stands <see cref="StandHeight"/> above its foot.</summary>
+    public static Transform CreateStand(Scene scene, Vector3 position)
+    {
         var stand = scene.CreateObject("Stand", position: position);
         CreatePrimitive(scene, "Base", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(3.6f, 0.2f, 3.6f), new Color(0.22f, 0.25f, 0.3f), stand.Transform);
         CreatePrimitive(scene, "Rim", PrimitiveShape.Cylinder, new Vector3(0f, 0.21f, 0f), new Vector3(3.3f, 0.03f, 3.3f), new Color(0.98f, 0.62f, 0.16f), stand.Transform);
-        var holder = scene.CreateObject("Turntable", stand.Transform, new Vector3(0f, 0.23f, 0f));
-        holder.AddComponent<Rotate>().speed = degreesPerSecond;
-        return holder.Transform;
+        return stand.Transform;
     }
 
     /// <summary>A palm with a gently bending trunk and a crown of fronds; its foot is a solid.</summary>

@@ -168,6 +168,15 @@ public static class UiKit
         return fill;
     }
 
+    /// <summary>A slider over the range 0 to 1, drawn as a bar in the accent colour; it only shows a value.</summary>
+    public static Slider CreateSlider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var slider = CreateGroup(parent, name, anchor, position, size).AddComponent<Slider>();
+        slider.FillColor = AccentColor;
+        slider.BackgroundColor = BarBackColor;
+        return slider;
+    }
+
     /// <summary>A full-screen cover announcing an advert, hidden until a screen shows it.</summary>
     public static GameObject CreateAdvertCover(Transform parent, string name, string caption = "ADVERT BREAK")
     {
