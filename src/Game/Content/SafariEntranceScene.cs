@@ -16,9 +16,9 @@ public static class SafariEntranceScene
 
     public static void Build(Scene scene)
     {
-        SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(-1.2f, 0.6f, 0f));
-        var model = scene.CreateObject("SafariPredator", position: new Vector3(-2.2f, 0f, 0f));
-        model.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 145f, 0f);
+        SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
+        var model = scene.CreateObject("SafariPredator", position: new Vector3(2.2f, 0f, 0f));
+        model.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 215f, 0f);
         SafariRoster.All[1].Predator.BuildModel(model.Transform, "Model");
 
         var entrance = scene.CreateObject("SafariEntrance");
@@ -27,10 +27,10 @@ public static class SafariEntranceScene
         SceneKit.AddMusic(entrance);
 
         var canvas = UiKit.CreateCanvas(scene).Transform;
-        UiKit.CreateTitle(canvas, "Title", "SAFARI HUNT", new Vector2(0.68f, 0.2f), Vector2.Zero, 92f);
-        UiKit.CreateText(canvas, "Subtitle", "Twenty hunts on the beach, in the city and on the islands.", new Vector2(0.68f, 0.31f), Vector2.Zero, new Vector2(640f, 50f), 26f);
-        UiKit.CreateButton(canvas, "Play", "PLAY", new Vector2(0.68f, 0.55f), Vector2.Zero, new Vector2(340f, 84f), steps.Next, fontSize: 40f);
-        var back = UiKit.CreateButton(canvas, "Back", "MAIN MENU", new Vector2(0.68f, 0.55f), new Vector2(0f, 100f), new Vector2(340f, 64f), () => steps.Open(MainMenuPosition), UiKit.SecondaryButtonColor);
+        UiKit.CreateTitle(canvas, "Title", "SAFARI HUNT", new Vector2(0.3f, 0.2f), Vector2.Zero, 92f);
+        UiKit.CreateText(canvas, "Subtitle", "Twenty hunts: beach, city and islands.", new Vector2(0.3f, 0.31f), Vector2.Zero, new Vector2(640f, 50f), 26f);
+        UiKit.CreateButton(canvas, "Play", "PLAY", new Vector2(0.3f, 0.55f), Vector2.Zero, new Vector2(340f, 84f), steps.Next, fontSize: 40f);
+        var back = UiKit.CreateButton(canvas, "Back", "MAIN MENU", new Vector2(0.3f, 0.55f), new Vector2(0f, 100f), new Vector2(340f, 64f), () => steps.Open(MainMenuPosition), UiKit.SecondaryButtonColor);
         entrance.AddComponent<EscapeKey>().buttons = [back];
     }
 }
