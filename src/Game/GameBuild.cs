@@ -23,6 +23,8 @@ public static class GameBuild
         // Stand-in for the second flow's entrance, which is last so its shop and level list can follow it.
         scenes.Register(SceneNames.FirstFinalTrack_RGK, TitleScene.Builder("SAFARI HUNT", "The safari hunt is on its way."));
 
+        scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
+
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
 
         scenes.SetBuildList(

@@ -15,6 +15,12 @@ public static class SceneNames
     /// <summary>The entrance of the second flow.</summary>
     public const string FirstFinalTrack_RGK = "FirstFinalTrack_RGK";
 
+    /// <summary>The second flow's level list, right after its shop in the build list.</summary>
+    public const string LvlSelection = "lvlselection";
+
+    /// <summary>The second flow's play scene.</summary>
+    public const string Gameplay = "gameplay";
+
     /// <summary>The engine play-ground; registered by name, not part of the build list.</summary>
     public const string Sandbox = "Sandbox";
 }
