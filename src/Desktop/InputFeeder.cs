@@ -10,6 +10,9 @@ internal sealed class InputFeeder
     public const string HorizontalAxis = "Horizontal";
     public const string VerticalAxis = "Vertical";
     public const string RunAxis = "run";
+
+    // The safari creature's second stick: Q and E turn it while WASD moves it.
+    public const string TurnAxis = "Turn";
     public const string LookXAxis = "Mouse X";
     public const string LookYAxis = "Mouse Y";
 
@@ -98,6 +101,7 @@ internal sealed class InputFeeder
         input.SetAxis(HorizontalAxis, Combine(horizontal, stickX));
         input.SetAxis(VerticalAxis, Combine(vertical, stickY));
         input.SetAxis(RunAxis, MathF.Max(run, padRun));
+        input.SetAxis(TurnAxis, Direction(KeyboardKey.E, KeyboardKey.E) - Direction(KeyboardKey.Q, KeyboardKey.Q));
     }
 
     /// <summary>

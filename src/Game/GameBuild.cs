@@ -23,9 +23,7 @@ public static class GameBuild
         scenes.Register(SceneNames.FirstFinalTrack_RGK, SafariEntranceScene.Build);
         scenes.Register(SceneNames.TruckSelection, TruckSelectionScene.Build);
         scenes.Register(SceneNames.LvlSelection, LvlSelectionScene.Build);
-
-        // Stand-in until the safari play scene is built.
-        scenes.Register(SceneNames.Gameplay, TitleScene.Builder("SAFARI HUNT", "The hunt is on its way."));
+        scenes.Register(SceneNames.Gameplay, GameplayScene.Build);
 
         scenes.Register(SceneNames.Sandbox, SandboxScene.Build);
 

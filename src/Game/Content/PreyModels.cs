@@ -109,7 +109,8 @@ public static class PreyModels
         health.DeadBlood = remains.Blood;
     }
 
-    private static void Person(Transform root, Color shirt)
+    /// <summary>A person's model under <paramref name="root"/>, with the part names the two-legged clips pose.</summary>
+    public static void Person(Transform root, Color shirt)
     {
         for (var side = -1; side <= 1; side += 2)
         {
