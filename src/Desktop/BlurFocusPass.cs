@@ -29,22 +29,32 @@ internal sealed class BlurFocusPass : IDisposable
         }
         """;
 
-    private const string AcrossSource = """
+    // The 9-tap Gaussian along "step", read in five fetches thanks to linear filtering; both passes use it.
+    private const string GaussianTaps = """
+        vec3 gaussian()
+        {
+            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
+            sum += (texture(texture0, fragTexCoord + step * 1.3846153846).rgb + texture(texture0, fragTexCoord - step * 1.3846153846).rgb) * 0.3162162162;
+            sum += (texture(texture0, fragTexCoord + step * 3.2307692308).rgb + texture(texture0, fragTexCoord - step * 3.2307692308).rgb) * 0.0702702703;
+            return sum;
+        }
+        """;
+
+    private const string AcrossSource = $$"""
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 step;
         out vec4 finalColor;
+        {{GaussianTaps}}
         void main()
         {
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            sum += (texture(texture0, fragTexCoord + step * 1.3846153846).rgb + texture(texture0, fragTexCoord - step * 1.3846153846).rgb) * 0.3162162162;
-            sum += (texture(texture0, fragTexCoord + step * 3.2307692308).rgb + texture(texture0, fragTexCoord - step * 3.2307692308).rgb) * 0.0702702703;
+            vec3 sum = gaussian();
             finalColor = vec4(sum, 1.0);
         }
         """;
 
-    private const string DownSource = """
+    private const string DownSource = $$"""
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -53,11 +63,10 @@ internal sealed class BlurFocusPass : IDisposable
         uniform float focusRadius;
         uniform vec4 tint;
         out vec4 finalColor;
+        {{GaussianTaps}}
         void main()
         {
-            vec3 sum = texture(texture0, fragTexCoord).rgb * 0.2270270270;
-            sum += (texture(texture0, fragTexCoord + step * 1.3846153846).rgb + texture(texture0, fragTexCoord - step * 1.3846153846).rgb) * 0.3162162162;
-            sum += (texture(texture0, fragTexCoord + step * 3.2307692308).rgb + texture(texture0, fragTexCoord - step * 3.2307692308).rgb) * 0.0702702703;
+            vec3 sum = gaussian();
             vec2 fromCentre = vec2((fragTexCoord.x - 0.5) * aspect, fragTexCoord.y - 0.5);
             float outside = smoothstep(focusRadius, focusRadius + 0.2, length(fromCentre));
             finalColor = vec4(mix(sum, tint.rgb, tint.a), outside);
