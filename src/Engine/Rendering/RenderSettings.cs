@@ -13,4 +13,14 @@ public sealed class RenderSettings
     public float FogDensity { get; set; } = 0.01f;
 
     public SkyboxMaterial? Skybox { get; set; }
+
+    /// <summary>Takes every setting of <paramref name="other"/>.</summary>
+    public void CopyFrom(RenderSettings other)
+    {
+        AmbientColor = other.AmbientColor;
+        FogEnabled = other.FogEnabled;
+        FogColor = other.FogColor;
+        FogDensity = other.FogDensity;
+        Skybox = other.Skybox;
+    }
 }

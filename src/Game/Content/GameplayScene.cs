@@ -36,8 +36,8 @@ public static class GameplayScene
         manager.Island_3 = Environment(scene, "Island_3", IslandHuntScene.BuildEnvironment);
 
         // The islands share their ground; their light tells them apart.
-        manager.Island_2.GetComponent<EnvironmentLook>()!.Skybox = new SkyboxMaterial("IslandDusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f));
-        manager.Island_3.GetComponent<EnvironmentLook>()!.Skybox = new SkyboxMaterial("IslandMorning", new Color(0.4f, 0.6f, 0.85f), new Color(0.98f, 0.85f, 0.7f));
+        manager.Island_2.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandDusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f));
+        manager.Island_3.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandMorning", new Color(0.4f, 0.6f, 0.85f), new Color(0.98f, 0.85f, 0.7f));
 
         manager.levels = new GameObject[GameManager_VK31.LevelCount];
         for (var level = 1; level <= GameManager_VK31.LevelCount; level++)
@@ -81,7 +81,8 @@ public static class GameplayScene
             }
         }
 
-        root.AddComponent<EnvironmentLook>().Capture(scene.RenderSettings);
+        // Takes the look the environment's builder left on the scene.
+        root.AddComponent<EnvironmentLook>().Look.CopyFrom(scene.RenderSettings);
         root.SetActive(false);
         return root;
     }
