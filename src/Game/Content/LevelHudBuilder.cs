@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Hunt;
@@ -19,6 +20,7 @@ public static class LevelHudBuilder
     private static readonly Color TimeUpColor = new(1f, 0.6f, 0.15f);
     private static readonly Color SkipColor = new(0.2f, 0.65f, 0.35f);
     private static readonly Vector2 ButtonSize = new(240f, 64f);
+    private static readonly string RewardText = "+" + UiManager.LevelReward.ToString(CultureInfo.InvariantCulture) + " coins";
 
     /// <summary>Length of the first level's intro cut scene.</summary>
     public const float IntroSeconds = 9f;
@@ -42,11 +44,9 @@ public static class LevelHudBuilder
         ui.Fail_Store = BuildResultPanel(canvas, ui, "TimeUpPanel", "TIME'S UP", TimeUpColor, "The clock beat you. Try again?");
         BuildFinalCutScene(canvas, handler, ui);
 
-        var noVideo = UiKit.CreateText(canvas, "NoVideoText", "No video is available right now.", new Vector2(0.5f, 0.86f), Vector2.Zero, new Vector2(700f, 50f), 30f);
-        noVideo.Color = TimeUpColor;
-        noVideo.Outline = true;
-        noVideo.GameObject.SetActive(false);
-        handler.noVideoTxt = noVideo.GameObject;
+        handler.noVideoTxt = Notice(canvas, "NoVideoText", "No video is available right now.", new Vector2(0.5f, 0.86f));
+        handler.videoClosedTxt = Notice(canvas, "VideoClosedText", "The video was closed early: the intro goes on.", new Vector2(0.5f, 0.86f));
+        handler.videoClosedTxt.AddComponent<HideAfter>().seconds = 3f;
 
         ui.AdBreakPanel = BuildAdBreakNotice(canvas);
         return canvas;
@@ -81,10 +81,6 @@ public static class LevelHudBuilder
         ui.Currencybar = coinBar;
         ui.currency = coinLabel;
         handler.coins = coinLabel.GameObject;
-
-        var health = UiKit.CreateImage(coinBar.Transform, "HealthBar", new Vector2(0.5f, 1f), new Vector2(0f, 26f), new Vector2(240f, 18f), BarColor, ImageShape.RoundedRectangle);
-        UiKit.CreateImage(health.Transform, "HealthFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(232f, 10f), SuccessColor, ImageShape.RoundedRectangle);
-        ui.HealthBar = health.GameObject;
 
         var timerBar = Bar(canvas, "Timerbar", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(200f, 56f));
         var clock = UiKit.CreateText(timerBar.Transform, "TimerLabel", "00:00", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190f, 50f), 36f);
@@ -190,6 +186,7 @@ public static class LevelHudBuilder
         UiKit.CreateButton(panel, "PauseRestartButton", "Restart", new Vector2(0.5f, 0f), new Vector2(-130f, 355f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "PauseHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 355f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "SkipLevelButton", "Skip level (watch a video)", new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(500f, 64f), ui.SkipLevel, SkipColor, 24f);
+        ui.skipNotice = Notice(panel, "SkipNotice", "The video was closed early: the level was not skipped.", new Vector2(0.5f, 0f), new Vector2(0f, 515f), 24f);
         layer.SetActive(false);
         ui.PausePannel = layer;
         var pause = ui.Pause!.GetComponent<Button>()!;
@@ -208,7 +205,7 @@ public static class LevelHudBuilder
         }
 
         ui.starobj = stars;
-        UiKit.CreateText(panel, "RewardText", "+1000 coins", new Vector2(0.5f, 0f), new Vector2(0f, 275f), new Vector2(500f, 50f), 36f).Color = CoinColor;
+        UiKit.CreateText(panel, "RewardText", RewardText, new Vector2(0.5f, 0f), new Vector2(0f, 275f), new Vector2(500f, 50f), 36f).Color = CoinColor;
         ui.nextButton = UiKit.CreateButton(panel, "NextLevelButton", "Next level", new Vector2(0.5f, 0f), new Vector2(0f, 360f), ButtonSize, ui.NextLevelButton).GameObject;
         UiKit.CreateButton(panel, "SuccessRestartButton", "Play again", new Vector2(0.5f, 0f), new Vector2(-130f, 445f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "SuccessHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 445f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
@@ -232,6 +229,7 @@ public static class LevelHudBuilder
         UiKit.CreateText(cover.Transform, "FinalTitle", "THE BEACH IS YOURS", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1100f, 110f), 80f)
             .Color = UiKit.TitleColor;
         UiKit.CreateText(cover.Transform, "FinalMessage", "Not a soul dares to swim here any more.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 60f), 34f);
+        UiKit.CreateText(cover.Transform, "FinalReward", RewardText, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(600f, 56f), 40f).Color = CoinColor;
         UiKit.CreateButton(cover.Transform, "FinalNextButton", "Level select", new Vector2(0.5f, 0.68f), new Vector2(-130f, 0f), ButtonSize, ui.NextLevelButton);
         UiKit.CreateButton(cover.Transform, "FinalHomeButton", "Main menu", new Vector2(0.5f, 0.68f), new Vector2(130f, 0f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
         cover.SetActive(false);
@@ -243,6 +241,16 @@ public static class LevelHudBuilder
         var notice = UiKit.CreateImage(canvas, "AdBreakPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 170f), new Color(0.1f, 0.06f, 0.02f, 0.95f), ImageShape.RoundedRectangle);
         UiKit.CreateText(notice.Transform, "AdBreakTitle", "Advert break", new Vector2(0.5f, 0f), new Vector2(0f, 55f), new Vector2(500f, 60f), 46f).Color = CoinColor;
         UiKit.CreateText(notice.Transform, "AdBreakMessage", "A short message from our sponsors...", new Vector2(0.5f, 0f), new Vector2(0f, 115f), new Vector2(500f, 40f), 26f);
+        notice.GameObject.SetActive(false);
+        return notice.GameObject;
+    }
+
+    // A line that tells the player why nothing happened.
+    private static GameObject Notice(Transform parent, string name, string message, Vector2 anchor, Vector2 position = default, float fontSize = 30f)
+    {
+        var notice = UiKit.CreateText(parent, name, message, anchor, position, new Vector2(900f, 50f), fontSize);
+        notice.Color = TimeUpColor;
+        notice.Outline = true;
         notice.GameObject.SetActive(false);
         return notice.GameObject;
     }

@@ -37,9 +37,13 @@ public sealed class ObjectiveHandler : Component
     public GameObject? finallevelcs;
     public GameObject? cutScene;
     public GameObject? noVideoTxt;
+    public GameObject? videoClosedTxt;
 
     private Text? _coinLabel;
     private int _shownCoins = -1;
+
+    /// <summary>Whether play has begun and every objective of the level is done.</summary>
+    public bool IsLevelComplete => Started && Progress >= AllObjectives[currentLevel].All.Length;
 
     protected override void Awake() => instance = this;
 
@@ -242,9 +246,12 @@ public sealed class ObjectiveHandler : Component
     {
         if (Progress >= AllObjectives[currentLevel].All.Length)
         {
+            // The hunt is won: the clock must not run out under the result.
+            TimeController.isClockPaused = true;
             if (currentLevel == 9)
             {
                 finallevelcs!.SetActive(true);
+                UiManager.instance!.FinalLevelReward();
                 return;
             }
 
@@ -319,8 +326,20 @@ public sealed class ObjectiveHandler : Component
         }
     }
 
+    // Only a video watched to the end buys the skip; one closed early leaves the intro playing.
     private void AfterSkippingCS(bool success)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (!success)
+        {
+            videoClosedTxt?.SetActive(true);
+            return;
+        }
+
         cutScene!.SetActive(false);
         if (noVideoTxt is not null && noVideoTxt.ActiveSelf)
         {

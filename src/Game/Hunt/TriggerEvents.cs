@@ -2,7 +2,10 @@ using ApexHunt.Engine;
 
 namespace ApexHunt.Game.Hunt;
 
-/// <summary>The finish zone: the predator arriving lights its effects, counts as a kill and clears the HUD a second later.</summary>
+/// <summary>
+/// The finish zone: the predator arriving lights its effects and counts as one kill, once per level however
+/// often it comes back; when that completes the level the HUD is cleared a second later.
+/// </summary>
 public sealed class TriggerEvents : Component
 {
     public GameObject[] Particles = [];
@@ -16,6 +19,8 @@ public sealed class TriggerEvents : Component
     public AudioSource? checkpoint;
     public AudioSource? changarees;
     public AudioSource? music;
+
+    private bool _counted;
 
     protected override void Start() => mainCam ??= GameObject.Scene!.FindObjectOfType<CarCameraRig>();
 
@@ -37,8 +42,20 @@ public sealed class TriggerEvents : Component
             particle.SetActive(true);
         }
 
-        Invoke(nameof(UI), 1f);
-        ObjectiveHandler.instance!.EnemyKilled();
+        if (_counted)
+        {
+            return;
+        }
+
+        _counted = true;
+        var handler = ObjectiveHandler.instance!;
+        handler.EnemyKilled();
+
+        // Reached before the prey are gone, the finish leaves the HUD to the rest of the hunt.
+        if (handler.IsLevelComplete)
+        {
+            Invoke(nameof(UI), 1f);
+        }
     }
 
     private void UI() => UiManager.instance!.ClearUi();

@@ -13,6 +13,9 @@ public sealed class UiManager : Component
 {
     public static UiManager? instance;
 
+    /// <summary>Coins a completed level pays.</summary>
+    public const int LevelReward = 1000;
+
     public int LevelIndex;
     public GameObject? Pause;
     public GameObject? PausePannel;
@@ -38,6 +41,7 @@ public sealed class UiManager : Component
     public GameObject? AdBreakPanel;
     public GameObject? nextButton;
     public GameObject? onlyPath;
+    public GameObject? skipNotice;
 
     private Text? _missionLabel;
     private string? _repeatedMission;
@@ -115,6 +119,7 @@ public sealed class UiManager : Component
 
     public void PauseButton()
     {
+        skipNotice?.SetActive(false);
         Map!.SetActive(false);
         PausePannel!.SetActive(true);
         StartCoroutine(nameof(ShowAd), ShowAd());
@@ -166,8 +171,7 @@ public sealed class UiManager : Component
         }
 
         WinStars();
-        UnlockNextLevel();
-        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning, 0) + 1000);
+        PayReward();
         if (!nextButton!.ActiveInHierarchy)
         {
             Log.Write("next button was off");
@@ -193,14 +197,39 @@ public sealed class UiManager : Component
         currency!.Value = total.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The last level ends on its closing scene instead of the success panel; it pays the same.</summary>
+    public void FinalLevelReward()
+    {
+        ClearUi();
+        PayReward();
+    }
+
+    // Only a video watched to the end buys the skip; one closed early leaves the level as it was.
     private void AfterSkipLevel(bool isComplete)
     {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        if (!isComplete)
+        {
+            skipNotice?.SetActive(true);
+            return;
+        }
+
         if (PausePannel!.ActiveSelf)
         {
             PausePannel.SetActive(false);
         }
 
         SuccessPannelOnDelay();
+    }
+
+    private void PayReward()
+    {
+        UnlockNextLevel();
+        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning, 0) + LevelReward);
     }
 
     private void UnlockNextLevel()

@@ -18,7 +18,7 @@ public sealed class IntroAndHuntTests
         Assert.True(session.IsActive("PauseButton"));
 
         session.Press("SkipCutSceneButton");
-        session.Ads.AnswerRewarded(false);
+        session.Ads.AnswerRewarded(true);
         session.Step();
         Assert.False(session.IsActive("CutScene"));
         Assert.True(session.IsActive("PlayerControl"));

@@ -43,6 +43,24 @@ internal static class HuntFixture
         return session;
     }
 
+    /// <summary>
+    /// One level of two prey far off and a finish zone ahead of the predator, so the zone can be reached
+    /// and left again before any prey is touched.
+    /// </summary>
+    public static GameSession OpenFinishLevel()
+    {
+        var session = new GameSession();
+        LevelPlan[] plans =
+        [
+            new("Take the two, then reach the finish.", 120, new Vector3(0f, 0f, -20f), 0f,
+                [new Vector3(-30f, 0f, 30f), new Vector3(30f, 0f, 30f)], FinishPosition: new Vector3(0f, 0f, 0f)),
+        ];
+        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), plans));
+        session.SetInt(StoredKeys.Level, 0);
+        session.Load(TestScene);
+        return session;
+    }
+
     public static void Kill(int times = 1)
     {
         for (var i = 0; i < times; i++)

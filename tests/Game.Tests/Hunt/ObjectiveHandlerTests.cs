@@ -130,17 +130,21 @@ public sealed class ObjectiveHandlerTests
     }
 
     [Fact]
-    public void Level_index_9_ends_with_the_final_cut_scene_instead_of_the_success_panel()
+    public void Level_index_9_ends_on_the_final_cut_scene_which_stops_the_clock_and_pays_the_reward()
     {
-        var session = OpenTestLevels(levelCount: 12, level: 9);
+        var session = OpenTestLevels(levelCount: 10, level: 9, timeLimit: 20);
         session.Run(MissionSeconds + 1.2f);
 
         Kill(3);
-        session.Run(6f);
+        var clock = session.TextOf("TimerLabel");
+        session.Run(30f);
 
         Assert.True(session.IsActive("FinalCutScene"));
         Assert.False(session.IsActive("CompletePannel"));
-        Assert.Equal(0, session.GetInt(StoredKeys.TotalEarning));
+        Assert.False(session.IsActive("TimeUpPanel"));
+        Assert.Equal(clock, session.TextOf("TimerLabel"));
+        Assert.Equal(1000, session.GetInt(StoredKeys.TotalEarning));
+        Assert.Equal("+1000 coins", session.TextOf("FinalReward"));
     }
 
     [Fact]
@@ -157,10 +161,8 @@ public sealed class ObjectiveHandlerTests
         Assert.Equal(0, session.Ads.RewardedRequestCount);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Skipping_the_cut_scene_with_a_video_closes_it_however_the_video_ends(bool watchedToEnd)
+    [Fact]
+    public void Skipping_the_cut_scene_with_a_video_watched_to_the_end_closes_it()
     {
         var session = OpenBeach();
         session.Object("CutScene").SetActive(true);
@@ -168,10 +170,25 @@ public sealed class ObjectiveHandlerTests
 
         session.Press("SkipCutSceneButton");
         Assert.True(session.IsActive("CutScene"));
-        session.Ads.AnswerRewarded(watchedToEnd);
+        session.Ads.AnswerRewarded(true);
 
         Assert.False(session.IsActive("CutScene"));
         Assert.False(session.IsActive("NoVideoText"));
+    }
+
+    [Fact]
+    public void A_skip_video_closed_early_keeps_the_cut_scene_and_says_so()
+    {
+        var session = OpenBeach();
+        session.Object("CutScene").SetActive(true);
+
+        session.Press("SkipCutSceneButton");
+        session.Ads.AnswerRewarded(false);
+
+        Assert.True(session.IsActive("CutScene"));
+        Assert.True(session.IsActive("VideoClosedText"));
+        session.Run(4f);
+        Assert.False(session.IsActive("VideoClosedText"));
     }
 
     [Theory]

@@ -55,4 +55,18 @@ public sealed class TimeControllerTests
         session.Run(5f);
         Assert.Equal(1, session.Ads.InterstitialCount);
     }
+
+    [Fact]
+    public void A_won_level_stops_the_clock_so_no_time_up_follows_the_success()
+    {
+        var session = OpenTestLevels(levelCount: 3, level: 1, timeLimit: 8);
+        session.Run(MissionSeconds + 1.2f);
+
+        Kill(3);
+        session.Run(5.1f);
+
+        Assert.True(session.IsActive("CompletePannel"));
+        Assert.False(session.IsActive("TimeUpPanel"));
+        Assert.False(TimeController.isTimeOver);
+    }
 }

@@ -1,5 +1,6 @@
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Tests.Support;
 using static ApexHunt.Game.Tests.Hunt.HuntFixture;
 
 namespace ApexHunt.Game.Tests.Hunt;
@@ -80,21 +81,61 @@ public sealed class UiManagerTests
         Assert.Equal(" " + ObjectiveHandler.instance!.AllObjectives[0].MissionStatement, session.TextOf("PauseMissionText"));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Skipping_the_level_with_a_video_completes_it_at_once_however_the_video_ends(bool watchedToEnd)
+    [Fact]
+    public void Skipping_the_level_with_a_video_watched_to_the_end_completes_it_at_once()
     {
         var session = OpenBeach(level: 1);
+        session.SetInt(StoredKeys.UnlockedLevel(0), 1);
         session.Run(MissionSeconds + 0.1f);
         session.Press("PauseButton");
 
         session.Press("SkipLevelButton");
-        session.Ads.AnswerRewarded(watchedToEnd);
+        session.Ads.AnswerRewarded(true);
 
         Assert.False(session.IsActive("PausePannel"));
         Assert.True(session.IsActive("CompletePannel"));
         Assert.Equal(1000, session.GetInt(StoredKeys.TotalEarning));
+        Assert.Equal(2, session.GetInt(StoredKeys.UnlockedLevel(0)));
+    }
+
+    [Fact]
+    public void A_skip_video_closed_early_leaves_the_level_as_it_was_and_says_so()
+    {
+        var session = OpenBeach(level: 1);
+        session.SetInt(StoredKeys.UnlockedLevel(0), 1);
+        session.Run(MissionSeconds + 1.2f);
+        var preyLeft = session.TextOf("KillLabel");
+        session.Press("PauseButton");
+
+        session.Press("SkipLevelButton");
+        session.Ads.AnswerRewarded(false);
+        session.Run(1f);
+
+        Assert.True(session.IsActive("PausePannel"));
+        Assert.False(session.IsActive("CompletePannel"));
+        Assert.True(session.IsActive("SkipNotice"));
+        Assert.Equal(0, session.GetInt(StoredKeys.TotalEarning));
+        Assert.Equal(1, session.GetInt(StoredKeys.UnlockedLevel(0)));
+
+        session.Press("ResumeButton");
+        Assert.Equal(preyLeft, session.TextOf("KillLabel"));
+        Assert.Equal(1f, session.Runtime.Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.BeachHunt)]
+    [InlineData(SceneNames.CityHunt)]
+    [InlineData(SceneNames.IslandHunt)]
+    public void The_hud_carries_no_health_bar_since_nothing_wounds_the_predator(string scene)
+    {
+        var session = new GameSession();
+        session.SetInt(StoredKeys.Level, 1);
+        session.Load(scene);
+        session.Run(MissionSeconds + 0.1f);
+
+        Assert.Null(UiManager.instance!.HealthBar);
+        Assert.Null(session.Scene.Find("HealthBar"));
+        Assert.Null(session.Scene.Find("HealthFill"));
     }
 
     [Fact]
