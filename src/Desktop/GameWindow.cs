@@ -60,7 +60,8 @@ internal sealed class GameWindow
     {
         var log = _runtime.Log;
         using var world = new WorldRenderer();
-        using var minimap = new MinimapPainter(world);
+        var targets = new TargetMarkerPainter();
+        using var minimap = new MinimapPainter(world, targets);
         using var text = new TextPainter(log);
         using var audio = AudioDevice.IsReady ? new RaylibAudioBackend() : null;
         if (audio is not null)
@@ -112,6 +113,7 @@ internal sealed class GameWindow
             var time = (float)_runtime.Time.RealTimeSinceStart;
             minimap.Render(scene, time);
             world.Draw(scene, width, height, time);
+            targets.Draw(scene, width, height);
             ui.Draw(scene, width, height);
             minimap.DrawFallback(width, height, height / (float)DefaultHeight);
             adverts.Draw(width, height);

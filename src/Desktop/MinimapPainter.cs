@@ -36,16 +36,19 @@ internal sealed class MinimapPainter : IDisposable
     private static readonly Raylib_cs.Color MarkerEdge = new(20, 20, 20, 255);
 
     private readonly WorldRenderer _world;
+    private readonly TargetMarkerPainter _targets;
     private readonly RenderTexture2D _texture;
     private readonly Shader _circle;
     private MinimapController? _shown;
     private int _framesSinceRender = FramesPerRender;
     private bool _drawnThisFrame;
     private bool _hasImage;
+    private Vector3 _imageCentre;
 
-    public MinimapPainter(WorldRenderer world)
+    public MinimapPainter(WorldRenderer world, TargetMarkerPainter targets)
     {
         _world = world;
+        _targets = targets;
         _texture = Raylib.LoadRenderTexture(TextureSize, TextureSize);
         Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
         _circle = Raylib.LoadShaderFromMemory(BlurFocusPass.QuadVertexSource, CircleSource);
@@ -79,7 +82,8 @@ internal sealed class MinimapPainter : IDisposable
         var background = scene!.MainCamera?.Background ?? Engine.Color.Black;
         Raylib.BeginTextureMode(_texture);
         Raylib.ClearBackground(background.ToRaylib());
-        _world.DrawTopDown(scene, controller.PlayerSource!.Position, MathF.Max(1f, controller.WorldRadius), time);
+        _imageCentre = controller.PlayerSource!.Position;
+        _world.DrawTopDown(scene, _imageCentre, MathF.Max(1f, controller.WorldRadius), time);
         Raylib.EndTextureMode();
         _hasImage = true;
     }
@@ -141,6 +145,7 @@ internal sealed class MinimapPainter : IDisposable
             Raylib.EndShaderMode();
         }
 
+        _targets.DrawOnMap(_shown!.GameObject.Scene!, pixels, _imageCentre, MathF.Max(1f, _shown.WorldRadius), pixels.Width / DefaultSize);
         DrawHeading(pixels);
     }
 

@@ -128,6 +128,7 @@ public static class GameplayScene
         agent.Radius = 0.35f;
         agent.Speed = 4.5f;
         prey.AddComponent<AIScript_VK31>();
+        PreyModels.AddTargetMarker(prey);
 
         // The ring the creature's body has to enter before the prey notices it and runs.
         var alarm = prey.CreateChild("Alarm");

@@ -19,6 +19,7 @@ public static class PreyModels
     private static readonly Color DogDark = new(0.3f, 0.2f, 0.12f);
     private static readonly Color Blood = new(0.7f, 0.05f, 0.05f);
     private static readonly Color DarkBlood = new(0.45f, 0.02f, 0.02f);
+    private static readonly Color TargetRed = new(1f, 0.2f, 0.15f);
 
     /// <summary>A level target: a person or a dog strolling along the level's path; eaten, so the predator chews.</summary>
     public static GameObject Target(Runtime runtime, Color shirt, bool dog, PreyRemains remains)
@@ -71,11 +72,15 @@ public static class PreyModels
         return root;
     }
 
-    /// <summary>A glowing red diamond over the prey's head, spinning while the prey is one of the level's targets.</summary>
-    private static void AddTargetMarker(GameObject root)
+    /// <summary>
+    /// A glowing red diamond over the prey's head, spinning while the prey is one of the level's targets,
+    /// with the screen marker that keeps it findable from afar and off screen.
+    /// </summary>
+    public static void AddTargetMarker(GameObject root)
     {
-        var marker = SceneKit.CreatePart(root.Transform, "TargetMarker", PrimitiveShape.Box, new Vector3(0f, 2.7f, 0f), new Vector3(0.32f, 0.32f, 0.32f), new Color(1f, 0.2f, 0.15f), new Vector3(45f, 0f, 45f));
+        var marker = SceneKit.CreatePart(root.Transform, "TargetMarker", PrimitiveShape.Box, new Vector3(0f, 2.7f, 0f), new Vector3(0.45f, 0.45f, 0.45f), TargetRed, new Vector3(45f, 0f, 45f));
         marker.Lit = false;
+        marker.GameObject.AddComponent<ScreenMarker>().Color = TargetRed;
         marker.GameObject.AddComponent<TargetMarker>();
     }
 

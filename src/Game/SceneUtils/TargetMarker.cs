@@ -1,12 +1,14 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.SecondFlow;
 
 namespace ApexHunt.Game.SceneUtils;
 
 /// <summary>
 /// A bright marker floating over a prey the level asks for, so the player can pick the targets out of
-/// a crowd. It shows only while its prey counts for the level and is alive.
+/// a crowd. It shows only while its prey counts for the level and is alive, in the world and through
+/// the screen marker beside it (the on-screen mark, the edge pointer and the minimap dot).
 /// </summary>
 public sealed class TargetMarker : Component
 {
@@ -14,18 +16,27 @@ public sealed class TargetMarker : Component
     public float height = 2.7f;
 
     private HealthManager? _prey;
+    private AIScript_VK31? _safariPrey;
     private MeshRenderer? _renderer;
+    private ScreenMarker? _screenMarker;
 
     protected override void Start()
     {
         _prey = GameObject.GetComponentInParent<HealthManager>();
+        _safariPrey = GameObject.GetComponentInParent<AIScript_VK31>();
         _renderer = GetComponent<MeshRenderer>();
+        _screenMarker = GetComponent<ScreenMarker>();
     }
 
     protected override void Update()
     {
-        var shown = _prey is { ItemOflevel: true, IsAlive: true };
+        var shown = _prey is { ItemOflevel: true, IsAlive: true } || _safariPrey is { isDied: false };
         _renderer!.Enabled = shown;
+        if (_screenMarker is not null)
+        {
+            _screenMarker.Enabled = shown;
+        }
+
         if (!shown)
         {
             return;

@@ -1,8 +1,11 @@
 using System.Globalization;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.SceneUtils;
+using ApexHunt.Game.SecondFlow;
 using ApexHunt.Game.Tests.Hunt;
+using ApexHunt.Game.Tests.Support;
 
 namespace ApexHunt.Game.Tests.Content;
 
@@ -16,7 +19,9 @@ public sealed class TargetMarkerTests
         var markers = new List<TargetMarker>();
         session.Scene.FindObjectsOfType(markers);
         var shown = markers.Where(Visible).ToList();
+        var screen = ScreenMarkers.Of(session.Runtime).Shown;
         Assert.Equal(session.TextOf("TotalKillLabel"), shown.Count.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(shown.Count, screen.Count);
 
         var prey = shown[0].GameObject.GetComponentInParent<HealthManager>()!;
         prey.AplyDamage(prey.MaximumHealth);
@@ -24,6 +29,30 @@ public sealed class TargetMarkerTests
 
         Assert.False(Visible(shown[0]));
         Assert.True(Visible(shown[1]));
+        Assert.Equal(shown.Count - 1, screen.Count);
+        Assert.DoesNotContain(shown[0].GetComponent<ScreenMarker>(), screen);
+    }
+
+    [Fact]
+    public void The_safari_marks_the_prey_of_its_level_until_they_die()
+    {
+        var session = new GameSession();
+        session.SetInt(StoredKeys.LevelSelected, 3);
+        session.Load(SceneNames.Gameplay);
+        session.Step(2);
+        var screen = ScreenMarkers.Of(session.Runtime).Shown;
+        var prey = new List<AIScript_VK31>();
+        session.Scene.FindObjectsOfType(prey);
+        Assert.Equal(prey.Count, screen.Count);
+        Assert.All(screen, marker => Assert.Same(session.Object("Level3").Transform, marker.Transform.Parent!.Parent));
+
+        prey[0].isDied = true;
+        session.Step();
+        Assert.Equal(prey.Count - 1, screen.Count);
+
+        session.Load(SceneNames.Gameplay);
+        session.Step(2);
+        Assert.All(screen, marker => Assert.False(marker.IsDestroyed));
     }
 
     private static bool Visible(TargetMarker marker) => marker.GetComponent<MeshRenderer>()!.IsActiveAndEnabled;
