@@ -63,13 +63,7 @@ internal sealed class GameWindow
         var targets = new TargetMarkerPainter();
         using var minimap = new MinimapPainter(world, targets);
         using var text = new TextPainter(log);
-        using var audio = AudioDevice.IsReady ? new RaylibAudioBackend() : null;
-        if (audio is not null)
-        {
-            var sound = AudioSystem.Of(_runtime);
-            sound.Backend = audio;
-            audio.ListenerChanged(sound.Listener);
-        }
+        using var audio = AudioDevice.IsReady ? new MixerStream(AudioSystem.Of(_runtime).Mixer) : null;
 
         var ui = new UiRenderer(text, minimap);
         var input = new InputFeeder();
@@ -104,7 +98,6 @@ internal sealed class GameWindow
             input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
             adverts.Tick(_runtime, realDelta);
             _runtime.Step(realDelta);
-            audio?.Update();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();

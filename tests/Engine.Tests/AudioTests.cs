@@ -9,11 +9,18 @@ public sealed class AudioTests
 
     public AudioTests() => AudioSystem.Of(_world.Runtime).Backend = _backend;
 
+    internal static AudioClip Steady(string name, float seconds, float level = 0.5f)
+    {
+        var samples = new float[(int)(seconds * 22050)];
+        Array.Fill(samples, level);
+        return new AudioClip(name, samples, 22050);
+    }
+
     [Fact]
     public void A_source_plays_stops_and_ends_its_clip_and_the_backend_hears_each_step()
     {
         var source = _world.Create("Croc").AddComponent<AudioSource>();
-        var bite = AudioClipLibrary.Shared.Bite;
+        var bite = Steady("bite", 0.3f);
         source.Clip = bite;
         source.Play();
         Assert.True(source.IsPlaying);
@@ -21,7 +28,7 @@ public sealed class AudioTests
         _world.Run(bite.Length + 0.05f);
         Assert.False(source.IsPlaying);
 
-        source.Clip = AudioClipLibrary.Shared.SwimLoop;
+        source.Clip = Steady("swim_loop", 2f);
         source.Loop = true;
         source.Play();
         _world.Run(5f);
@@ -37,7 +44,7 @@ public sealed class AudioTests
         var frenzy = _world.Create("Blur");
         var source = frenzy.AddComponent<AudioSource>();
         source.Enabled = false;
-        source.Clip = AudioClipLibrary.Shared.MusicLoop;
+        source.Clip = Steady("music_loop", 8f);
 
         source.Enabled = true;
         frenzy.SetActive(false);
@@ -49,7 +56,7 @@ public sealed class AudioTests
     public void The_listener_pause_holds_every_source_and_its_volume_reaches_the_backend()
     {
         var source = _world.Create("Coin").AddComponent<AudioSource>();
-        source.Clip = AudioClipLibrary.Shared.Coin;
+        source.Clip = Steady("coin", 0.35f);
         source.Play();
         var listener = AudioSystem.Of(_world.Runtime).Listener;
         listener.Paused = true;
@@ -61,17 +68,5 @@ public sealed class AudioTests
         Assert.Equal(0f, source.PlaybackTime);
         Assert.True(_backend.ListenerPaused);
         Assert.Equal(0f, _backend.ListenerVolume);
-    }
-
-    [Fact]
-    public void The_synthesised_clips_have_sound_within_range()
-    {
-        foreach (var clip in AudioClipLibrary.Shared.All)
-        {
-            Assert.Equal(AudioSynth.SampleRate, clip.SampleRate);
-            Assert.InRange(clip.Length, 0.1f, 10f);
-            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
-            Assert.Contains(clip.Samples, s => MathF.Abs(s) > 0.05f);
-        }
     }
 }

@@ -19,7 +19,7 @@ public sealed class AudioListener
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            _system.Backend?.ListenerChanged(this);
+            _system.ListenerChanged();
         }
     }
 
@@ -30,7 +30,7 @@ public sealed class AudioListener
         set
         {
             _paused = value;
-            _system.Backend?.ListenerChanged(this);
+            _system.ListenerChanged();
         }
     }
 }

@@ -15,6 +15,18 @@ public sealed class AudioSource : Component
 
     public bool PlayOnEnable { get; set; } = true;
 
+    /// <summary>Music or effects: which of the player's volumes this source follows.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>Heard from where its object is: quieter with distance to the listener, leaning to the nearer ear.</summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Metres within which a spatial source is heard at full volume.</summary>
+    public float MinDistance { get; set; } = 6f;
+
+    /// <summary>Metres from which a spatial source is no longer heard.</summary>
+    public float MaxDistance { get; set; } = 70f;
+
     public bool Loop
     {
         get => _loop;
@@ -60,16 +72,15 @@ public sealed class AudioSource : Component
             return;
         }
 
+        var system = AudioSystem.Of(Runtime);
         if (IsPlaying)
         {
-            AudioSystem.Of(Runtime).Backend?.Stop(this);
+            system.Backend?.Stop(this);
         }
 
         IsPlaying = true;
         _position = 0f;
-        var system = AudioSystem.Of(Runtime);
-        system.Started(this);
-        system.Backend?.Play(this, Clip);
+        system.Started(this, Clip);
     }
 
     /// <summary>Plays a clip over whatever this source plays, once, without changing <see cref="Clip"/>.</summary>
@@ -77,7 +88,7 @@ public sealed class AudioSource : Component
     {
         if (IsActiveAndEnabled)
         {
-            AudioSystem.Of(Runtime).Backend?.PlayOneShot(this, clip, volumeScale);
+            AudioSystem.Of(Runtime).PlayedOneShot(this, clip, volumeScale);
         }
     }
 
@@ -89,9 +100,7 @@ public sealed class AudioSource : Component
         }
 
         IsPlaying = false;
-        var system = AudioSystem.Of(Runtime);
-        system.Stopped(this);
-        system.Backend?.Stop(this);
+        AudioSystem.Of(Runtime).Stopped(this);
     }
 
     protected internal override void OnEnable()
@@ -141,7 +150,7 @@ public sealed class AudioSource : Component
     {
         if (IsPlaying && IsAwake)
         {
-            AudioSystem.Of(Runtime).Backend?.SourceChanged(this);
+            AudioSystem.Of(Runtime).SourceChanged(this);
         }
     }
 }

@@ -3,6 +3,7 @@ using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.SceneUtils;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -173,7 +174,7 @@ public static class BeachHuntScene
         frame.Size = new Vector3(3f, 2.4f, 2f);
         var sound = kiosk.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
-        sound.Clip = AudioClipLibrary.Shared.Crunch;
+        sound.Clip = GameSounds.Shared.Crunch;
         var intact = SceneKit.CreatePart(kiosk.Transform, "KioskIntact", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(3f, 2.4f, 2f), new Color(0.95f, 0.55f, 0.25f));
         var plank = new Color(0.75f, 0.45f, 0.2f);
 
@@ -225,7 +226,7 @@ public static class BeachHuntScene
         burst.Colors = [Gold, Color.White];
         burst.Speed = 3f;
         var sound = effect.AddComponent<AudioSource>();
-        sound.Clip = AudioClipLibrary.Shared.Coin;
+        sound.Clip = GameSounds.Shared.Coin;
         effect.SetActive(false);
         snack.GameObject.AddComponent<EdibleProp>().CoinParticleEffect = effect;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -169,7 +170,7 @@ public static class GameplayScene
         burst.Colors = [Color.White, new Color(0.7f, 0.85f, 1f)];
         burst.Speed = 3f;
         burst.Size = 0.12f;
-        splash.AddComponent<AudioSource>().Clip = AudioClipLibrary.Shared.SwimLoop;
+        splash.AddComponent<AudioSource>().Clip = GameSounds.Shared.SwimLoop;
         splash.SetActive(false);
         root.SetActive(false);
         return root;

@@ -3,6 +3,7 @@ using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.SceneUtils;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -161,7 +162,8 @@ public static class LevelHudBuilder
         states.AddState("Intro", intro);
         cutScene.AddComponent<Animator>().Controller = states;
         var music = cutScene.AddComponent<AudioSource>();
-        music.Clip = AudioClipLibrary.Shared.MusicLoop;
+        music.Clip = GameSounds.Shared.MusicLoop;
+        music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = 0.6f;
         music.Enabled = false;

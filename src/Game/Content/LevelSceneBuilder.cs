@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -44,7 +45,8 @@ public static class LevelSceneBuilder
         // The frenzy look and sound live on the camera, switched on by the frenzy zones.
         camera.GameObject.AddComponent<BlurFocusFilter>().Enabled = false;
         var frenzySound = camera.GameObject.AddComponent<AudioSource>();
-        frenzySound.Clip = AudioClipLibrary.Shared.MusicLoop;
+        frenzySound.Clip = GameSounds.Shared.MusicLoop;
+        frenzySound.Bus = AudioBus.Music;
         frenzySound.Loop = true;
         frenzySound.Enabled = false;
 
@@ -168,7 +170,7 @@ public static class LevelSceneBuilder
         burst.Speed = 4f;
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
-        sound.Clip = AudioClipLibrary.Shared.Coin;
+        sound.Clip = GameSounds.Shared.Coin;
         root.AddComponent<Destroy>();
         return root;
     }

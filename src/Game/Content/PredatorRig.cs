@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -34,7 +35,7 @@ public static class PredatorRig
         ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
         root.AddComponent<AudioSource>().PlayOnEnable = false;
 
-        var clips = AudioClipLibrary.Shared;
+        var clips = GameSounds.Shared;
         var controller = root.AddComponent<Human_Controller1>();
         controller.moveSpeed = 4f + (4f * profile.Speed);
         controller.runSpeed = 2f * controller.moveSpeed;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.SceneUtils;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -190,7 +191,7 @@ public static class PreyModels
         burst.Lifetime = 1.2f;
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
-        sound.Clip = AudioClipLibrary.Shared.Crunch;
+        sound.Clip = GameSounds.Shared.Crunch;
         return root;
     }
 
@@ -198,6 +199,6 @@ public static class PreyModels
     {
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
-        sound.Clip = AudioClipLibrary.Shared.Bite;
+        sound.Clip = GameSounds.Shared.Bite;
     }
 }

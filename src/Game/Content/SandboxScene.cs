@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Sandbox;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -18,7 +19,7 @@ public static class SandboxScene
 
     public static void Build(Scene scene)
     {
-        var library = AudioClipLibrary.Shared;
+        var library = GameSounds.Shared;
         var camera = SceneKit.CreateCamera(scene, new Vector3(0f, 5f, -10f), Vector3.Zero, new Color(0.55f, 0.75f, 0.95f));
         var rig = camera.GameObject.AddComponent<FreeLookCameraRig>();
         var blur = camera.GameObject.AddComponent<BlurFocusFilter>();
@@ -92,6 +93,7 @@ public static class SandboxScene
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
         music.Clip = library.MusicLoop;
+        music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = 0.4f;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SceneUtils;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -125,7 +126,8 @@ public static class SceneKit
     public static AudioSource AddMusic(GameObject owner, float volume = 0.45f)
     {
         var music = owner.AddComponent<AudioSource>();
-        music.Clip = AudioClipLibrary.Shared.MusicLoop;
+        music.Clip = GameSounds.Shared.MusicLoop;
+        music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = volume;
         return music;

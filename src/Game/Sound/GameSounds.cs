@@ -1,23 +1,25 @@
-namespace ApexHunt.Engine;
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.Sound;
 
 /// <summary>The synthesised sounds, made once at start-up and shared by every scene.</summary>
-public sealed class AudioClipLibrary
+public sealed class GameSounds
 {
-    private static readonly Lazy<AudioClipLibrary> Instance = new(static () => new AudioClipLibrary());
+    private static readonly Lazy<GameSounds> Instance = new(static () => new GameSounds());
 
-    private AudioClipLibrary()
+    private GameSounds()
     {
-        SandStep = AudioSynth.SandStep();
-        Splash = AudioSynth.Splash();
-        SwimLoop = AudioSynth.SwimLoop();
-        Bite = AudioSynth.Bite();
-        Crunch = AudioSynth.Crunch();
-        Coin = AudioSynth.Coin();
-        MusicLoop = AudioSynth.MusicLoop();
+        SandStep = SoundSynth.SandStep();
+        Splash = SoundSynth.Splash();
+        SwimLoop = SoundSynth.SwimLoop();
+        Bite = SoundSynth.Bite();
+        Crunch = SoundSynth.Crunch();
+        Coin = SoundSynth.Coin();
+        MusicLoop = SoundSynth.MusicLoop();
         All = [SandStep, Splash, SwimLoop, Bite, Crunch, Coin, MusicLoop];
     }
 
-    public static AudioClipLibrary Shared => Instance.Value;
+    public static GameSounds Shared => Instance.Value;
 
     public AudioClip SandStep { get; }
 

@@ -1,7 +1,9 @@
-namespace ApexHunt.Engine;
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.Sound;
 
 /// <summary>Synthesises the game's sounds from noise and tones, so the game ships no audio files.</summary>
-public static class AudioSynth
+public static class SoundSynth
 {
     public const int SampleRate = 22050;
 
