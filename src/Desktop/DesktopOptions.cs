@@ -16,6 +16,7 @@ public sealed record DesktopOptions
           --frames N           frames to run with --screenshot (default 60, each 1/60 s of game time)
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            write the frames per second to the log every second
+          --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
           --debug              developers' keys in a level: K counts a kill, F9 freezes time
           --help               show this text
         """;
@@ -31,6 +32,9 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public bool FpsLog { get; init; }
+
+    /// <summary>Seconds to measure the frame capacity for, or null to play normally.</summary>
+    public double? FrameCapacitySeconds { get; init; }
 
     public bool Debug { get; init; }
 
@@ -116,6 +120,20 @@ public sealed record DesktopOptions
                     }
 
                     options = options with { Seed = seedValue };
+                    break;
+                case "--frame-capacity":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var capacity, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!double.TryParse(capacity, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var capacitySeconds) || capacitySeconds <= 0d)
+                    {
+                        error = $"--frame-capacity needs a number of seconds above 0, not \"{capacity}\".";
+                        return false;
+                    }
+
+                    options = options with { FrameCapacitySeconds = capacitySeconds };
                     break;
                 default:
                     error = $"Unknown option \"{args[i]}\". Try --help.";

@@ -34,7 +34,13 @@ internal sealed class GameWindow
     {
         var log = _runtime.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (_options.FrameCapacitySeconds is null)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -83,21 +89,25 @@ internal sealed class GameWindow
 
         _runtime.Scenes.LoadNow(firstScene);
         var screenshotPath = _options.ScreenshotPath;
+        var capacity = _options.FrameCapacitySeconds is { } seconds ? new FrameCapacity(seconds) : null;
+        var fixedStep = screenshotPath is not null || capacity is not null;
         var framesLeft = screenshotPath is null ? -1 : _options.Frames;
         var targetFrameRate = int.MinValue;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !_runtime.Application.QuitRequested)
         {
-            if (_runtime.Application.TargetFrameRate != targetFrameRate)
+            capacity?.BeginFrame();
+            if (capacity is null && _runtime.Application.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = _runtime.Application.TargetFrameRate;
                 Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
             }
 
-            var realDelta = screenshotPath is null ? Raylib.GetFrameTime() : FixedStep;
+            var realDelta = fixedStep ? FixedStep : Raylib.GetFrameTime();
             input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
             adverts.Tick(_runtime, realDelta);
             _runtime.Step(realDelta);
+            capacity?.SimulationDone();
 
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
@@ -106,6 +116,7 @@ internal sealed class GameWindow
             var time = (float)_runtime.Time.RealTimeSinceStart;
             minimap.Render(scene, time);
             world.Draw(scene, width, height, time);
+            capacity?.WorldDone();
             targets.Draw(scene, width, height);
             ui.Draw(scene, width, height);
             minimap.DrawFallback(width, height, height / (float)DefaultHeight);
@@ -122,8 +133,19 @@ internal sealed class GameWindow
                 exitCode = 1;
             }
 
+            capacity?.UiDone();
             Raylib.EndDrawing();
             meter.Frame();
+            if (capacity is not null)
+            {
+                capacity.PresentDone();
+                if (capacity.Done)
+                {
+                    Console.WriteLine(capacity.Summary(scene?.Name ?? "no scene"));
+                    break;
+                }
+            }
+
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
             {
                 ToggleFullScreen();

@@ -14,7 +14,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log", "--debug"];
+        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log", "--debug", "--frame-capacity", "2.5"];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
 
@@ -25,6 +25,7 @@ public class DesktopOptionsTests
         Assert.Equal(-7, options.Seed);
         Assert.True(options.Debug);
         Assert.True(options.FpsLog);
+        Assert.Equal(2.5, options.FrameCapacitySeconds);
         Assert.False(options.ShowHelp);
     }
 
@@ -60,6 +61,8 @@ public class DesktopOptionsTests
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
     [InlineData("--seed needs a whole number", "--seed", "99999999999")]
     [InlineData("--fps-log takes no value", "--fps-log=yes")]
+    [InlineData("--frame-capacity needs a number of seconds", "--frame-capacity", "0")]
+    [InlineData("--frame-capacity needs a number of seconds", "--frame-capacity", "soon")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
