@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            write the frames per second to the log every second
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
+          --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
           --debug              developers' keys in a level: K counts a kill, F9 freezes time
           --help               show this text
         """;
@@ -35,6 +36,9 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds to measure the frame capacity for, or null to play normally.</summary>
     public double? FrameCapacitySeconds { get; init; }
+
+    /// <summary>Frames of 1/60 s stepped without drawing before the first drawn frame.</summary>
+    public int WarmUpFrames { get; init; }
 
     public bool Debug { get; init; }
 
@@ -106,6 +110,20 @@ public sealed record DesktopOptions
 
                     options = options with { Frames = frameCount };
                     framesGiven = true;
+                    break;
+                case "--warm-up":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var warmUp, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(warmUp, NumberStyles.None, CultureInfo.InvariantCulture, out var warmUpFrames))
+                    {
+                        error = $"--warm-up needs a whole number of frames, not \"{warmUp}\".";
+                        return false;
+                    }
+
+                    options = options with { WarmUpFrames = warmUpFrames };
                     break;
                 case "--seed":
                     if (!TakeValue(args, ref i, name, inlineValue, out var seed, out error))

@@ -88,6 +88,12 @@ internal sealed class GameWindow
         }
 
         _runtime.Scenes.LoadNow(firstScene);
+        for (var i = 0; i < _options.WarmUpFrames; i++)
+        {
+            adverts.Tick(_runtime, FixedStep);
+            _runtime.Step(FixedStep);
+        }
+
         var screenshotPath = _options.ScreenshotPath;
         var capacity = _options.FrameCapacitySeconds is { } seconds ? new FrameCapacity(seconds) : null;
         var fixedStep = screenshotPath is not null || capacity is not null;
