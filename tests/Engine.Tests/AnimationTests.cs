@@ -12,20 +12,20 @@ public sealed class AnimationTests
     {
         var croc = _world.Create("Croc");
         var player = croc.AddComponent<AnimationPlayer>();
-        ProceduralClips.AddPredatorClips(player);
+        AddGaitClips(player);
         _world.Step();
-        Assert.Equal("idleStand", player.CurrentClip);
+        Assert.Equal("idle", player.CurrentClip);
 
         for (var i = 0; i < 10; i++)
         {
-            player.CrossFade("idleStand");
+            player.CrossFade("idle");
             player.CrossFade("walk");
             _world.Step();
         }
 
         Assert.Equal("walk", player.CurrentClip);
         Assert.True(player.IsPlaying("walk"));
-        Assert.False(player.IsPlaying("idleStand"));
+        Assert.False(player.IsPlaying("idle"));
         Assert.Equal(10 * TestWorld.Frame, player.CurrentTime, 3);
 
         // Ten frames into the 0.3 s fade: it was not restarted by the repeated requests.
@@ -36,9 +36,9 @@ public sealed class AnimationTests
     public void A_procedural_clip_poses_the_named_parts_and_a_cross_fade_blends_over_its_length()
     {
         var croc = _world.Create("Croc");
-        var leg = croc.CreateChild("LegFL", new Vector3(0.5f, 0f, 0.5f));
+        var leg = croc.CreateChild("Leg", new Vector3(0.5f, 0f, 0.5f));
         var player = croc.AddComponent<AnimationPlayer>();
-        ProceduralClips.AddPredatorClips(player);
+        AddGaitClips(player);
         player.Play("run");
         _world.Step(6);
         var runTurn = MathF.Abs(leg.Transform.LocalEulerAngles.X - (leg.Transform.LocalEulerAngles.X > 180f ? 360f : 0f));
@@ -95,29 +95,19 @@ public sealed class AnimationTests
         Assert.Equal(4, receiver.Calls.Count);
     }
 
-    [Fact]
-    public void Bool_parameters_drive_the_prey_states_and_play_enters_a_state_at_once()
+    /// <summary>A default "idle" and three gaits that swing a part named "Leg" and move the body.</summary>
+    private static void AddGaitClips(AnimationPlayer player)
     {
-        var person = _world.Create("Person");
-        var animator = person.AddComponent<Animator>();
-        animator.Controller = ProceduralClips.CreatePreyController(twoLegged: true);
-        _world.Step();
-        Assert.Equal("Idle", animator.CurrentState);
-
-        animator.Play("Run", 0, 1f);
-        animator.SetBool("idle", false);
-        _world.Step();
-        Assert.Equal("Run", animator.CurrentState);
-
-        animator.SetBool("idle", true);
-        _world.Step();
-        Assert.Equal("Idle", animator.CurrentState);
-
-        animator.SetBool("dead", true);
-        _world.Step();
-        Assert.Equal("Die", animator.CurrentState);
-        Assert.True(animator.GetBool("dead"));
-        Assert.False(animator.GetBool("run"));
+        const float tau = MathF.PI * 2f;
+        player.AddClip(new AnimationClip("idle", 3f, loop: true, static (pose, p) => pose.Offset("Body", 0f, 0.02f * MathF.Sin(p * tau), 0f)));
+        player.AddClip(new AnimationClip("walk", 1f, loop: true, static (pose, p) => pose.Rotate("Leg", 25f * MathF.Sin(p * tau), 0f, 0f)));
+        player.AddClip(new AnimationClip("run", 0.5f, loop: true, static (pose, p) => pose.Rotate("Leg", 40f * MathF.Sin(p * tau), 0f, 0f)));
+        player.AddClip(new AnimationClip("swim", 1.4f, loop: true, static (pose, p) =>
+        {
+            pose.Rotate("Leg", -60f, 0f, 0f);
+            pose.Offset("Body", 0f, -0.1f, 0f);
+        }));
+        player.DefaultClip = "idle";
     }
 
     private sealed class EventReceiver : Component

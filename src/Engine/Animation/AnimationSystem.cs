@@ -6,21 +6,11 @@ public sealed class AnimationSystem : IRuntimeSystem
     private readonly List<AnimationPlayer> _players = [];
     private readonly List<Animator> _animators = [];
 
-    private AnimationSystem()
+    internal AnimationSystem()
     {
     }
 
-    public static AnimationSystem Of(Runtime runtime)
-    {
-        var system = runtime.GetSystem<AnimationSystem>();
-        if (system is null)
-        {
-            system = new AnimationSystem();
-            runtime.AddSystem(system);
-        }
-
-        return system;
-    }
+    public static AnimationSystem Of(Runtime runtime) => runtime.Animation;
 
     public void PhysicsStep(float fixedDeltaTime)
     {

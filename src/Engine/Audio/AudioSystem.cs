@@ -17,7 +17,7 @@ public sealed class AudioSystem : IRuntimeSystem
     private Camera? _camera;
     private int _framesToLookup;
 
-    private AudioSystem(Runtime runtime)
+    internal AudioSystem(Runtime runtime)
     {
         _runtime = runtime;
         Listener = new AudioListener(this);
@@ -32,17 +32,7 @@ public sealed class AudioSystem : IRuntimeSystem
 
     public int PlayingCount => _playing.Count;
 
-    public static AudioSystem Of(Runtime runtime)
-    {
-        var system = runtime.GetSystem<AudioSystem>();
-        if (system is null)
-        {
-            system = new AudioSystem(runtime);
-            runtime.AddSystem(system);
-        }
-
-        return system;
-    }
+    public static AudioSystem Of(Runtime runtime) => runtime.Audio;
 
     public void PhysicsStep(float fixedDeltaTime)
     {

@@ -8,7 +8,7 @@ namespace ApexHunt.Engine;
 /// </summary>
 public sealed class Runtime
 {
-    private readonly List<IRuntimeSystem> _systems = [];
+    private readonly IRuntimeSystem[] _systems;
     private readonly List<PendingDestruction> _destructions = [];
     private readonly List<GameObject> _walkBuffer = [];
     private float _physicsAccumulator;
@@ -28,6 +28,17 @@ public sealed class Runtime
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
         Ui = new UiEventSystem(this);
+
+        // The systems are made once, here, and run in this order at each of their points of the frame:
+        // the on-screen joysticks are read before any component; physics steps the bodies in every fixed
+        // step; after the updates navigation moves its agents, animation then poses the models where
+        // they ended up, and audio goes last so it hears the sources this frame started.
+        VirtualInput = new VirtualInputSystem();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem(this);
+        Animation = new AnimationSystem();
+        Audio = new AudioSystem(this);
+        _systems = [VirtualInput, Physics, Navigation, Animation, Audio];
     }
 
     public Time Time { get; }
@@ -52,6 +63,7 @@ public sealed class Runtime
     /// <summary>Turns on the developer's shortcuts (the host sets it from a debug option); off by default.</summary>
     public bool DebugMode { get; set; }
 
+    /// <summary>The engine's systems in the order they run.</summary>
     public IReadOnlyList<IRuntimeSystem> Systems => _systems;
 
     /// <summary>How many reactions have failed so far (each is logged).</summary>
@@ -65,21 +77,15 @@ public sealed class Runtime
 
     internal bool SuppressLifecycle => _suppressLifecycle > 0;
 
-    public void AddSystem(IRuntimeSystem system) => _systems.Add(system);
+    internal VirtualInputSystem VirtualInput { get; }
 
-    public T? GetSystem<T>()
-        where T : class, IRuntimeSystem
-    {
-        foreach (var system in _systems)
-        {
-            if (system is T match)
-            {
-                return match;
-            }
-        }
+    internal PhysicsWorld Physics { get; }
 
-        return null;
-    }
+    internal NavigationSystem Navigation { get; }
+
+    internal AnimationSystem Animation { get; }
+
+    internal AudioSystem Audio { get; }
 
     /// <summary>Creates an object template: it lives outside every scene and only serves to be copied.</summary>
     public GameObject CreateTemplate(string name) => new(this, null, name);
@@ -96,7 +102,7 @@ public sealed class Runtime
         time.TimeSinceStart += time.DeltaTime;
         time.TimeSinceSceneLoad += time.DeltaTime;
 
-        for (var i = 0; i < _systems.Count; i++)
+        for (var i = 0; i < _systems.Length; i++)
         {
             _systems[i].FrameStarting();
         }
@@ -105,7 +111,7 @@ public sealed class Runtime
         RunPhysicsSteps();
         Ui.DispatchPointer();
         Lifecycle.RunUpdates();
-        for (var i = 0; i < _systems.Count; i++)
+        for (var i = 0; i < _systems.Length; i++)
         {
             _systems[i].FrameStep(time.DeltaTime);
         }
@@ -264,13 +270,20 @@ public sealed class Runtime
 
         _physicsAccumulator += time.DeltaTime;
         var frameDelta = time.DeltaTime;
+        var steps = 0;
         while (_physicsAccumulator >= time.FixedDeltaTime)
         {
+            if (++steps > Time.MaximumPhysicsStepsPerFrame)
+            {
+                _physicsAccumulator %= time.FixedDeltaTime;
+                break;
+            }
+
             _physicsAccumulator -= time.FixedDeltaTime;
             time.InFixedStep = true;
             time.DeltaTime = time.FixedDeltaTime;
             Lifecycle.RunFixedUpdates();
-            for (var i = 0; i < _systems.Count; i++)
+            for (var i = 0; i < _systems.Length; i++)
             {
                 _systems[i].PhysicsStep(time.FixedDeltaTime);
             }

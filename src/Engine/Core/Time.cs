@@ -6,6 +6,13 @@ public sealed class Time
     public const float DefaultFixedDeltaTime = 0.02f;
     public const float DefaultMaximumDeltaTime = 1f / 3f;
 
+    /// <summary>
+    /// Physics steps one frame may run. A frame that holds more drops the rest of its time from the
+    /// physics clock: below this rate (5 steps of 0.02 s, 10 frames a second at normal speed) the world
+    /// moves in slow motion rather than each slow frame piling up steps that make the next one slower.
+    /// </summary>
+    public const int MaximumPhysicsStepsPerFrame = 5;
+
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame (or of the fixed step while physics runs).</summary>

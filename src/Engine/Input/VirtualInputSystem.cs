@@ -5,21 +5,11 @@ public sealed class VirtualInputSystem : IRuntimeSystem
 {
     private readonly List<VirtualJoystick> _joysticks = [];
 
-    private VirtualInputSystem()
+    internal VirtualInputSystem()
     {
     }
 
-    public static VirtualInputSystem Of(Runtime runtime)
-    {
-        var system = runtime.GetSystem<VirtualInputSystem>();
-        if (system is null)
-        {
-            system = new VirtualInputSystem();
-            runtime.AddSystem(system);
-        }
-
-        return system;
-    }
+    public static VirtualInputSystem Of(Runtime runtime) => runtime.VirtualInput;
 
     public void FrameStarting()
     {

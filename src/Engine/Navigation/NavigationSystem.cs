@@ -7,24 +7,14 @@ public sealed class NavigationSystem : IRuntimeSystem
     private readonly List<NavigationAgent> _agents = [];
     private readonly List<Collider> _nearby = [];
 
-    private NavigationSystem(Runtime runtime)
+    internal NavigationSystem(Runtime runtime)
     {
         _runtime = runtime;
     }
 
     public int AgentCount => _agents.Count;
 
-    public static NavigationSystem Of(Runtime runtime)
-    {
-        var system = runtime.GetSystem<NavigationSystem>();
-        if (system is null)
-        {
-            system = new NavigationSystem(runtime);
-            runtime.AddSystem(system);
-        }
-
-        return system;
-    }
+    public static NavigationSystem Of(Runtime runtime) => runtime.Navigation;
 
     public void PhysicsStep(float fixedDeltaTime)
     {

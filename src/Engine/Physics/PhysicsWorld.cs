@@ -38,7 +38,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private bool _shapesStale = true;
     private bool _staticsChanged = true;
 
-    private PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
     }
@@ -52,18 +52,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Contacts (solid and trigger) that currently exist.</summary>
     public int ContactCount => _active.Count;
 
-    /// <summary>The physics world of this runtime, added on first use.</summary>
-    public static PhysicsWorld Of(Runtime runtime)
-    {
-        var world = runtime.GetSystem<PhysicsWorld>();
-        if (world is null)
-        {
-            world = new PhysicsWorld(runtime);
-            runtime.AddSystem(world);
-        }
-
-        return world;
-    }
+    public static PhysicsWorld Of(Runtime runtime) => runtime.Physics;
 
     public void PhysicsStep(float fixedDeltaTime) => Simulate(fixedDeltaTime);
 

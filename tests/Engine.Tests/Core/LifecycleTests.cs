@@ -57,6 +57,17 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void The_engine_systems_exist_from_the_start_in_one_fixed_order()
+    {
+        var runtime = new Runtime(new MemorySettingsStore());
+
+        Assert.Equal(
+            [typeof(VirtualInputSystem), typeof(PhysicsWorld), typeof(NavigationSystem), typeof(AnimationSystem), typeof(AudioSystem)],
+            runtime.Systems.Select(system => system.GetType()));
+        Assert.Same(runtime.Systems[1], PhysicsWorld.Of(runtime));
+    }
+
+    [Fact]
     public void A_component_added_during_play_is_created_at_once_and_starts_before_its_first_update()
     {
         GameObject? host = null;

@@ -8,6 +8,7 @@ public sealed class TimeTests
     [InlineData(0.01f, 1f, 0)]
     [InlineData(0.05f, 0f, 0)]
     [InlineData(0.05f, 2f, 5)]
+    [InlineData(0.3f, 1f, Time.MaximumPhysicsStepsPerFrame)]
     public void Physics_steps_follow_the_scaled_frame_time_in_fixed_steps(float dt, float timeScale, int expectedSteps)
     {
         StepCounter? counter = null;
@@ -42,6 +43,18 @@ public sealed class TimeTests
         runtime.Frames(60);
 
         Assert.InRange(counter!.Steps, 49, 50);
+    }
+
+    [Fact]
+    public void Time_beyond_the_steps_a_frame_may_run_is_dropped_not_carried_into_the_next_frame()
+    {
+        StepCounter? counter = null;
+        var runtime = TestRuntime.WithScene(scene => counter = scene.CreateObject("c").AddComponent<StepCounter>());
+
+        runtime.Step(0.31f);
+        runtime.Step(0.02f);
+
+        Assert.Equal(Time.MaximumPhysicsStepsPerFrame + 1, counter!.Steps);
     }
 
     private sealed class StepCounter : Component

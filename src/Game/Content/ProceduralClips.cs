@@ -1,4 +1,6 @@
-namespace ApexHunt.Engine;
+using ApexHunt.Engine;
+
+namespace ApexHunt.Game.Content;
 
 /// <summary>
 /// The game's stock of procedural clips. Models are trees of primitives whose parts carry these names:
