@@ -32,13 +32,15 @@ public sealed class Runtime
         // The systems are made once, here, and run in this order at each of their points of the frame:
         // the on-screen joysticks are read before any component; physics steps the bodies in every fixed
         // step; after the updates navigation moves its agents, animation then poses the models where
-        // they ended up, and audio goes last so it hears the sources this frame started.
+        // they ended up, and audio goes last so it hears the sources this frame started. The screen
+        // markers only keep the list of shown markers for the front end.
         VirtualInput = new VirtualInputSystem();
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Animation = new AnimationSystem();
         Audio = new AudioSystem(this);
-        _systems = [VirtualInput, Physics, Navigation, Animation, Audio];
+        Markers = new ScreenMarkers();
+        _systems = [VirtualInput, Physics, Navigation, Animation, Audio, Markers];
     }
 
     public Time Time { get; }
@@ -86,6 +88,8 @@ public sealed class Runtime
     internal AnimationSystem Animation { get; }
 
     internal AudioSystem Audio { get; }
+
+    internal ScreenMarkers Markers { get; }
 
     /// <summary>Creates an object template: it lives outside every scene and only serves to be copied.</summary>
     public GameObject CreateTemplate(string name) => new(this, null, name);

@@ -5,24 +5,13 @@ public sealed class ScreenMarkers : IRuntimeSystem
 {
     private readonly List<ScreenMarker> _shown = [];
 
-    private ScreenMarkers()
+    internal ScreenMarkers()
     {
     }
 
     public IReadOnlyList<ScreenMarker> Shown => _shown;
 
-    /// <summary>The markers of this runtime, added on first use.</summary>
-    public static ScreenMarkers Of(Runtime runtime)
-    {
-        var markers = runtime.GetSystem<ScreenMarkers>();
-        if (markers is null)
-        {
-            markers = new ScreenMarkers();
-            runtime.AddSystem(markers);
-        }
-
-        return markers;
-    }
+    public static ScreenMarkers Of(Runtime runtime) => runtime.Markers;
 
     public void PhysicsStep(float fixedDeltaTime)
     {
