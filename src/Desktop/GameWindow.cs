@@ -19,14 +19,14 @@ internal sealed class GameWindow
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private readonly string _dataDirectory;
-    private readonly string? _recoveryNotice;
+    private readonly SqliteSettingsStore _store;
 
-    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, string? recoveryNotice)
+    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, SqliteSettingsStore store)
     {
         _runtime = runtime;
         _options = options;
         _dataDirectory = dataDirectory;
-        _recoveryNotice = recoveryNotice;
+        _store = store;
     }
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
@@ -80,12 +80,15 @@ internal sealed class GameWindow
         // A banner belongs to the screen that asked for it; the next screen has its own top edge.
         _runtime.Scenes.SceneLoaded += _ => ads.HideBanner();
         var adverts = new AdvertOverlay(ads, text, _runtime);
-        NoticeBanner? banner = null;
-        if (_recoveryNotice is not null)
+        var banner = new NoticeBanner(text, _runtime);
+        if (_store.RecoveryNotice is not null)
         {
-            log.Write(_recoveryNotice);
-            banner = new NoticeBanner(text, _runtime, _recoveryNotice);
+            log.Write(_store.RecoveryNotice);
+            banner.Show(_store.RecoveryNotice);
         }
+
+        var saveBanner = new NoticeBanner(text, _runtime, atBottom: true);
+        string? shownSaveProblem = null;
 
         _runtime.Scenes.LoadNow(firstScene);
         for (var i = 0; i < _options.WarmUpFrames; i++)
@@ -127,7 +130,14 @@ internal sealed class GameWindow
             ui.Draw(scene, width, height);
             minimap.DrawFallback(width, height, height / (float)DefaultHeight);
             adverts.Draw(width, height);
-            banner?.Draw(realDelta, width, height);
+            banner.Draw(realDelta, width, height);
+            if (!ReferenceEquals(_store.SaveProblem, shownSaveProblem))
+            {
+                shownSaveProblem = _store.SaveProblem;
+                saveBanner.Show(shownSaveProblem, float.PositiveInfinity);
+            }
+
+            saveBanner.Draw(realDelta, width, height);
             if (Raylib.IsKeyPressed(KeyboardKey.F12))
             {
                 Screenshot.Save(Screenshot.NextPath(_dataDirectory), log);

@@ -7,6 +7,9 @@ public static class Program
 {
     public const int UsageError = 2;
 
+    /// <summary>Another running game holds the data folder.</summary>
+    public const int AlreadyRunning = 3;
+
     public static int Main(string[] args)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -24,6 +27,13 @@ public static class Program
         // The store opens before the runtime exists; both write to the same log.
         var log = new Log { Sink = Console.WriteLine };
         var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
+        using var folderLock = DataFolderLock.TryAcquire(dataDirectory, log);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"Apex Hunt is already running with the data folder {dataDirectory}. Close that game first, or start this one with another --data-dir.");
+            return AlreadyRunning;
+        }
+
         using var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
         var runtime = new Runtime(store, randomSeed: options.Seed, log: log) { DebugMode = options.Debug };
         GameBuild.Register(runtime);
@@ -34,6 +44,6 @@ public static class Program
             return UsageError;
         }
 
-        return new GameWindow(runtime, options, dataDirectory, store.RecoveryNotice).Run(firstScene);
+        return new GameWindow(runtime, options, dataDirectory, store).Run(firstScene);
     }
 }

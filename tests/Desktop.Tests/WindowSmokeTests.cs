@@ -50,6 +50,19 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("NoSuchScene", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_second_game_on_the_same_data_folder_says_so_and_stops()
+    {
+        var data = Path.Combine(_directory, "data");
+        using var running = Engine.DataFolderLock.TryAcquire(data, new Engine.Log());
+        Assert.NotNull(running);
+
+        var (exitCode, output) = RunDesktop(["--data-dir", data, "--scene", "Splash"]);
+
+        Assert.Equal(Program.AlreadyRunning, exitCode);
+        Assert.Contains($"Apex Hunt is already running with the data folder {data}.", output, StringComparison.Ordinal);
+    }
+
     private static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")

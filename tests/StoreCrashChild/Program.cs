@@ -12,9 +12,9 @@ if (args.Length != 1)
 
 var log = new Log();
 var store = SqliteSettingsStore.Open(Path.Combine(args[0], SettingsLocation.FileName), log);
-if (store.RecoveryNotice is not null)
+if ((store.RecoveryNotice ?? store.SaveProblem) is { } problem)
 {
-    Console.Error.WriteLine(store.RecoveryNotice);
+    Console.Error.WriteLine(problem);
     return 3;
 }
 

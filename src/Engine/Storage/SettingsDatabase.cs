@@ -9,6 +9,8 @@ namespace ApexHunt.Engine;
 internal sealed class SettingsDatabase : IDisposable
 {
     private const long SchemaVersion = 1;
+    private const int Corrupt = 11;
+    private const int NotADatabase = 26;
 
     // Kinds as written in the file; fixed numbers so the file does not depend on the enum's order.
     private const long IntegerKind = 0;
@@ -37,31 +39,42 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     /// <summary>
-    /// Opens or creates the file and loads its rows into <paramref name="values"/>. Throws
-    /// <see cref="SqliteException"/> or <see cref="InvalidDataException"/> when the file is not a
-    /// sound progress file of ours; nothing in a foreign file is changed before that is known.
+    /// Reads an existing file into <paramref name="values"/> and returns whether it is empty (a fresh
+    /// store). A value the game never writes reads as absent and is reported once. Throws an exception
+    /// that <see cref="IsDamage"/> accepts when the file is damaged or not ours, and any other
+    /// <see cref="SqliteException"/> or <see cref="IOException"/> when it cannot be read at all.
     /// </summary>
-    public static SettingsDatabase Open(string path, Dictionary<string, StoredValue> values)
+    public static bool Read(string path, Dictionary<string, StoredValue> values, Log log, bool companionsInTheWay)
     {
-        // An existing file is judged and read through a read-only connection: closing a writable one
-        // would fold in or delete a foreign file's write-ahead log, which has to move aside with it.
-        var isFresh = true;
-        if (File.Exists(path))
+        // Read-only, so nothing in a file that may have to move aside is changed, and a folder that
+        // cannot be written to can still be read.
+        if (!companionsInTheWay)
         {
-            using var reader = Connect(path, SqliteOpenMode.ReadOnly);
-            isFresh = CheckFile(reader);
-            if (!isFresh)
+            try
             {
-                Load(reader, values);
+                using var reader = Connect(path, SqliteOpenMode.ReadOnly);
+                return ReadFrom(reader, values, log);
+            }
+            catch (SqliteException e) when (!IsDamage(e))
+            {
+                values.Clear();
             }
         }
 
+        // The write-ahead log could not be used: the main file alone is consistent as of its last checkpoint.
+        using var snapshot = Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        return ReadFrom(snapshot, values, log);
+    }
+
+    /// <summary>Opens the file for writing, in WAL mode, creating the table when the file is fresh.</summary>
+    public static SettingsDatabase OpenForWriting(string path, bool isFresh)
+    {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             if (!string.Equals(Scalar(connection, "PRAGMA journal_mode = WAL;") as string, "wal", StringComparison.OrdinalIgnoreCase))
             {
-                throw new InvalidDataException("the file cannot be written");
+                throw new IOException("the file cannot keep a write-ahead log");
             }
 
             // In WAL mode a commit hands the whole transaction to the operating system before it returns,
@@ -83,6 +96,10 @@ internal sealed class SettingsDatabase : IDisposable
             throw;
         }
     }
+
+    /// <summary>Whether the failure says the file is damaged or is not a progress file: only then may it move aside.</summary>
+    public static bool IsDamage(Exception e) =>
+        e is InvalidDataException || (e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) is Corrupt or NotADatabase);
 
     /// <summary>Writes the given keys' current values as one transaction; on failure nothing of it is kept.</summary>
     public void Write(HashSet<string> keys, Dictionary<string, StoredValue> values)
@@ -116,6 +133,17 @@ internal sealed class SettingsDatabase : IDisposable
     {
         _upsert.Dispose();
         _connection.Dispose();
+    }
+
+    private static bool ReadFrom(SqliteConnection connection, Dictionary<string, StoredValue> values, Log log)
+    {
+        var isFresh = CheckFile(connection);
+        if (!isFresh)
+        {
+            Load(connection, values, log);
+        }
+
+        return isFresh;
     }
 
     private static SqliteConnection Connect(string path, SqliteOpenMode mode)
@@ -201,7 +229,7 @@ internal sealed class SettingsDatabase : IDisposable
         command.Transaction = transaction;
         // TEXT keys compare byte for byte, so "Level" and "level" are two keys.
         command.CommandText =
-            "CREATE TABLE settings (" +
+            "CREATE TABLE IF NOT EXISTS settings (" +
             " key TEXT NOT NULL PRIMARY KEY," +
             " kind INTEGER NOT NULL CHECK (kind IN (0, 1))," +
             " value" +
@@ -211,28 +239,29 @@ internal sealed class SettingsDatabase : IDisposable
         transaction.Commit();
     }
 
-    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values)
+    private static void Load(SqliteConnection connection, Dictionary<string, StoredValue> values, Log log)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, typeof(key), kind, value, typeof(value) FROM settings;";
+        command.CommandText = "SELECT key, typeof(key), kind, typeof(kind), value, typeof(value) FROM settings;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             if (reader.GetString(1) != "text")
             {
-                throw new InvalidDataException("a key in it is not text");
+                log.WriteOnce("settings-row-key", "Stored settings hold a row whose key is not text; it is ignored.");
+                continue;
             }
 
             var key = reader.GetString(0);
-            var kind = reader.GetInt64(2);
-            var valueType = reader.GetString(4);
-            if (kind == IntegerKind && valueType == "integer" && reader.GetInt64(3) is >= int.MinValue and <= int.MaxValue)
+            var kind = reader.GetString(3) == "integer" ? reader.GetInt64(2) : -1;
+            var valueType = reader.GetString(5);
+            if (kind == IntegerKind && valueType == "integer" && reader.GetInt64(4) is >= int.MinValue and <= int.MaxValue)
             {
-                values[key] = StoredValue.Of(reader.GetInt32(3));
+                values[key] = StoredValue.Of(reader.GetInt32(4));
             }
             else if (kind == FloatKind && valueType == "real")
             {
-                values[key] = StoredValue.Of((float)reader.GetDouble(3));
+                values[key] = StoredValue.Of((float)reader.GetDouble(4));
             }
             else if (kind == FloatKind && valueType == "null")
             {
@@ -240,7 +269,8 @@ internal sealed class SettingsDatabase : IDisposable
             }
             else
             {
-                throw new InvalidDataException($"the value stored under \"{key}\" is not one the game writes");
+                // One odd row costs only its own key: the rest of the progress is sound.
+                log.WriteOnce($"settings-row:{key}", $"Stored setting \"{key}\" holds a value the game never writes ({valueType}); it reads as not set.");
             }
         }
     }

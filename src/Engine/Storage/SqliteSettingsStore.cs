@@ -5,33 +5,40 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// The stored settings kept in an SQLite file. Every value lives in memory, so reads are dictionary
-/// look-ups; the keys written during a frame are saved together at the frame's end. A file that cannot
-/// be used is moved aside (never overwritten) and the game starts fresh, or keeps its progress in memory
-/// only when nothing can be saved where the file should live.
+/// look-ups; the keys written during a frame are saved together at the frame's end. Only a file that is
+/// damaged or not ours is moved aside (never overwritten). A sound file that cannot be written for now
+/// (a full disk, a read-only folder) is read and kept; play goes on from memory and saving is tried
+/// again until it works, so nothing earned in between is lost.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
-    // The files SQLite keeps beside a database; they belong to it and move with it.
-    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", "-journal"];
-
     private readonly Dictionary<string, StoredValue> _values;
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly Log _log;
+    private readonly bool _mayWrite;
     private SettingsDatabase? _database;
+    private bool _isFresh;
+    private long _lastFailure;
 
-    private SqliteSettingsStore(string filePath, Log log, SettingsDatabase? database, Dictionary<string, StoredValue> values, string? recoveryNotice)
+    private SqliteSettingsStore(string filePath, Log log, Dictionary<string, StoredValue> values, bool isFresh, bool mayWrite)
     {
         FilePath = filePath;
         _log = log;
-        _database = database;
         _values = values;
-        RecoveryNotice = recoveryNotice;
+        _isFresh = isFresh;
+        _mayWrite = mayWrite;
     }
 
     public string FilePath { get; }
 
     /// <summary>Plain words for the player when the old file could not be used; null when all went well.</summary>
-    public string? RecoveryNotice { get; }
+    public string? RecoveryNotice { get; private set; }
+
+    /// <summary>Plain words for the player while progress cannot be saved, and why; null while saving works.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>How long to wait after a failed save before trying again.</summary>
+    internal TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
     /// <summary>Opens the file, creating it and its directory when missing. Never throws for a bad or unreachable file.</summary>
     public static SqliteSettingsStore Open(string filePath, Log log) => Open(filePath, log, DateTime.UtcNow);
@@ -40,32 +47,45 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     internal static SqliteSettingsStore Open(string filePath, Log log, DateTime utcNow)
     {
         var path = Path.GetFullPath(filePath);
-        if (TryOpen(path, out var database, out var values, out var problem))
+        var name = Path.GetFileName(path);
+        var special = SpecialFile.Describe(path);
+        if (special is not null)
         {
-            return new SqliteSettingsStore(path, log, database, values, null);
+            log.Write($"Stored settings file {path} is {special}, not a progress file; it is left untouched and the game plays on default values without saving.");
+            return Refused(path, log, $"Progress cannot be saved: {name} in the data folder is {special}, not a file. The game plays on default values and leaves it untouched.");
         }
 
-        if (!File.Exists(path))
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        var isFresh = true;
+        string? notice = null;
+        if (File.Exists(path))
         {
-            log.Write($"Stored settings cannot be saved at {path} ({problem}); progress is kept in memory and will be lost when the game closes.");
-            return InMemory(path, log, "Progress cannot be saved on this computer, so it will be lost when the game closes.");
+            try
+            {
+                isFresh = SettingsDatabase.Read(path, values, log, SaveFailure.CompanionInTheWay(path) is not null);
+            }
+            catch (Exception e) when (SettingsDatabase.IsDamage(e))
+            {
+                if (!TryMoveAside(path, utcNow, out var movedTo, out var moveProblem))
+                {
+                    log.Write($"Stored settings file {path} is damaged ({e.Message}) and could not be moved aside ({moveProblem}); it was left untouched and progress is kept in memory only.");
+                    return Refused(path, log, "Your saved progress could not be read, so the game starts fresh and cannot save this time. The old file was left untouched.");
+                }
+
+                log.Write($"Stored settings file {path} could not be opened ({e.Message}); it was moved to {movedTo} and the game starts with fresh settings.");
+                values.Clear();
+                notice = $"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(movedTo)}.";
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            {
+                log.Write($"Stored settings file {path} cannot be read ({e.Message}); it is left untouched and progress is kept in memory only.");
+                return Refused(path, log, "Progress cannot be saved: the saved progress cannot be read, so the game starts fresh and will not write over it. The file was left untouched.");
+            }
         }
 
-        if (!TryMoveAside(path, utcNow, out var movedTo, out var moveProblem))
-        {
-            log.Write($"Stored settings file {path} could not be opened ({problem}) and could not be moved aside ({moveProblem}); it was left untouched and progress is kept in memory only.");
-            return InMemory(path, log, "Your saved progress could not be read, so the game starts fresh and cannot save this time. The old file was left untouched.");
-        }
-
-        var movedName = Path.GetFileName(movedTo);
-        if (TryOpen(path, out database, out values, out var freshProblem))
-        {
-            log.Write($"Stored settings file {path} could not be opened ({problem}); it was moved to {movedTo} and the game starts with fresh settings.");
-            return new SqliteSettingsStore(path, log, database, values, $"Your saved progress could not be read, so the game starts fresh. The old file was kept as {movedName}.");
-        }
-
-        log.Write($"Stored settings file {path} could not be opened ({problem}); it was moved to {movedTo}, and a fresh file cannot be created ({freshProblem}), so progress is kept in memory only.");
-        return InMemory(path, log, $"Your saved progress could not be read and the game cannot save, so it starts fresh and progress will be lost when it closes. The old file was kept as {movedName}.");
+        var store = new SqliteSettingsStore(path, log, values, isFresh, mayWrite: true) { RecoveryNotice = notice };
+        store.TryConnect();
+        return store;
     }
 
     public int GetInt(string key, int defaultValue = 0) =>
@@ -86,36 +106,53 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         }
 
-        if (_database is null)
+        if (!_mayWrite)
         {
             _dirty.Clear();
             return;
         }
 
+        if (SaveProblem is not null && Environment.TickCount64 - _lastFailure < (long)RetryInterval.TotalMilliseconds)
+        {
+            return;
+        }
+
+        if (_database is null && !TryConnect())
+        {
+            return;
+        }
+
         try
         {
-            _database.Write(_dirty, _values);
+            _database!.Write(_dirty, _values);
             _dirty.Clear();
+            SavingWorks();
         }
         catch (Exception e) when (e is SqliteException or IOException)
         {
-            // The values stay in memory and stay dirty, so the next frame tries again (a full disk may clear).
-            _log.WriteOnce("settings-commit", $"Stored settings could not be saved to {FilePath} ({e.Message}); they are kept and saved again at the next frame.");
+            // The values stay in memory and stay dirty; a fresh connection tries again after the interval.
+            _database!.Dispose();
+            _database = null;
+            SavingFails(e);
         }
     }
 
     /// <summary>Saves what is pending, then closes the file.</summary>
     public void Dispose()
     {
-        if (_database is null)
+        _lastFailure = long.MinValue / 2;
+        Commit();
+        if (_dirty.Count > 0 && _mayWrite)
         {
-            return;
+            _log.Write($"Stored settings could not be saved to {FilePath} before closing; {_dirty.Count} changed values are lost.");
         }
 
-        Commit();
-        _database.Dispose();
+        _database?.Dispose();
         _database = null;
     }
+
+    private static SqliteSettingsStore Refused(string path, Log log, string problem) =>
+        new(path, log, new Dictionary<string, StoredValue>(StringComparer.Ordinal), isFresh: true, mayWrite: false) { SaveProblem = problem };
 
     private void Set(string key, StoredValue value)
     {
@@ -123,25 +160,44 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _dirty.Add(key);
     }
 
-    private static SqliteSettingsStore InMemory(string path, Log log, string notice) =>
-        new(path, log, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), notice);
-
-    private static bool TryOpen(string path, out SettingsDatabase? database, out Dictionary<string, StoredValue> values, out string problem)
+    private bool TryConnect()
     {
-        values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            database = SettingsDatabase.Open(path, values);
-            problem = "";
+            if (SaveFailure.CompanionInTheWay(FilePath) is { } companion)
+            {
+                throw new IOException(companion);
+            }
+
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            _database = SettingsDatabase.OpenForWriting(FilePath, _isFresh);
+            _isFresh = false;
             return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            database = null;
-            values.Clear();
-            problem = e.Message;
+            SavingFails(e);
             return false;
+        }
+    }
+
+    private void SavingFails(Exception e)
+    {
+        _lastFailure = Environment.TickCount64;
+        if (SaveProblem is null)
+        {
+            _log.Write($"Stored settings cannot be saved to {FilePath} ({e.Message}); progress is kept in memory and saved as soon as that works again.");
+        }
+
+        SaveProblem = $"Progress cannot be saved right now: {SaveFailure.Describe(FilePath, e)}. You can keep playing; the game keeps what you earn and saves it as soon as it can.";
+    }
+
+    private void SavingWorks()
+    {
+        if (SaveProblem is not null)
+        {
+            SaveProblem = null;
+            _log.Write($"Stored settings are saved to {FilePath} again.");
         }
     }
 
@@ -162,7 +218,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         try
         {
             File.Move(path, movedTo, overwrite: false);
-            foreach (var suffix in CompanionSuffixes)
+            foreach (var suffix in SaveFailure.CompanionSuffixes)
             {
                 if (File.Exists(path + suffix))
                 {

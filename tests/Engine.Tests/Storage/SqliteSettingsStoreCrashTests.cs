@@ -22,16 +22,23 @@ public sealed class SqliteSettingsStoreCrashTests
         var seed = Environment.TickCount;
         var random = new Random(seed);
         var previous = 0;
+        var leftLogs = 0;
 
         for (var kill = 1; kill <= Kills; kill++)
         {
             var context = $"seed {seed}, kill {kill}";
             var reported = RunChildAndKill(directory.Path, framesBeforeKill: random.Next(1, 400), spinsBeforeKill: random.Next(0, 200_000), context);
-            Assert.Equal("ok", IntegrityCheck(path));
+            Assert.Equal("ok", IntegrityCheckOfACopy(path));
+            if (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0)
+            {
+                leftLogs++;
+            }
 
+            // The store itself has to reopen what the killed process left: the file, its log and its index.
             var log = new Log();
             using var store = SqliteSettingsStore.Open(path, log);
             Assert.Null(store.RecoveryNotice);
+            Assert.Null(store.SaveProblem);
             var frame = store.GetInt("Frame");
             Assert.True(frame >= reported, $"{context}: the file holds frame {frame} but frame {reported} was reported");
             Assert.True(frame >= previous, $"{context}: frame {frame} is older than the {previous} seen before");
@@ -39,6 +46,9 @@ public sealed class SqliteSettingsStoreCrashTests
             Assert.Empty(log.Lines);
             previous = frame;
         }
+
+        // The kills must have left write-ahead logs behind, or the reopen was never put to the test.
+        Assert.True(leftLogs > 0, $"seed {seed}: no kill left a write-ahead log behind");
     }
 
     /// <summary>Every key the child writes must belong to the same frame: a frame is saved entirely or not at all.</summary>
@@ -106,9 +116,23 @@ public sealed class SqliteSettingsStoreCrashTests
         return Volatile.Read(ref lastReported);
     }
 
-    private static string? IntegrityCheck(string path)
+    /// <summary>
+    /// Checks a copy of the three files: checking the file in place would fold its write-ahead log in
+    /// and delete it, so the store would never meet what a killed process leaves behind.
+    /// </summary>
+    private static string? IntegrityCheckOfACopy(string path)
     {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        using var copy = new TempDirectory();
+        var copied = copy.File(Path.GetFileName(path));
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Copy(path + suffix, copied + suffix);
+            }
+        }
+
+        using var connection = new SqliteConnection($"Data Source={copied};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA integrity_check;";

@@ -68,7 +68,6 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     [InlineData("text")]
     [InlineData("damaged pages")]
     [InlineData("another program's tables")]
-    [InlineData("a text under an integer key")]
     public void AnUnusableFileIsMovedAsideAndTheGameStartsFresh(string content)
     {
         WriteUnusableFile(content);
@@ -95,6 +94,42 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using var reopened = SqliteSettingsStore.Open(StorePath, _log);
         Assert.Null(reopened.RecoveryNotice);
         Assert.Equal(50, reopened.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("0, 'plenty'", "text")]
+    [InlineData("0, x'00ff'", "blob")]
+    [InlineData("0, NULL", "null")]
+    [InlineData("0, 4294967296", "integer")]
+    [InlineData("0, 2.5", "real")]
+    [InlineData("1, 'loud'", "text")]
+    public void OneValueTheGameNeverWritesReadsAsAbsentAndTheRestKeepTheirValues(string kindAndValue, string found)
+    {
+        using (var store = SqliteSettingsStore.Open(StorePath, _log))
+        {
+            store.SetInt("TotalEarning", 30_000);
+            store.SetFloat("Sounds", 0.5f);
+        }
+
+        RunSql($"INSERT INTO settings (key, kind, value) VALUES ('Coins', {kindAndValue});");
+
+        using (var store = SqliteSettingsStore.Open(StorePath, _log))
+        {
+            Assert.Null(store.RecoveryNotice);
+            Assert.Equal(30_000, store.GetInt("TotalEarning"));
+            Assert.Equal(0.5f, store.GetFloat("Sounds"));
+            Assert.Equal(0, store.GetInt("Coins"));
+            Assert.Equal(0f, store.GetFloat("Coins"));
+            Assert.Equal(0, store.GetInt("Coins"));
+            store.SetInt("Coins", 200);
+        }
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal($"Stored setting \"Coins\" holds a value the game never writes ({found}); it reads as not set.", line);
+        Assert.Empty(Directory.GetFiles(_directory.Path, "*.corrupt-*"));
+        using var reopened = SqliteSettingsStore.Open(StorePath, _log);
+        Assert.Equal(200, reopened.GetInt("Coins"));
+        Assert.Single(_log.Lines);
     }
 
     [Fact]
@@ -134,21 +169,25 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void APlaceWhereNothingCanBeSavedKeepsProgressInMemoryOnly()
+    public void APlaceWhereNothingCanBeSavedKeepsProgressInMemoryAndSaysSo()
     {
         var notADirectory = _directory.File("plain-file");
         File.WriteAllText(notADirectory, "");
         var path = Path.Combine(notADirectory, "apex-hunt", SettingsLocation.FileName);
 
         using var store = SqliteSettingsStore.Open(path, _log);
+        store.RetryInterval = TimeSpan.Zero;
         store.SetInt("TotalEarning", 1000);
+        store.Commit();
         store.Commit();
 
         Assert.Equal(1000, store.GetInt("TotalEarning"));
-        Assert.Equal("Progress cannot be saved on this computer, so it will be lost when the game closes.", store.RecoveryNotice);
+        Assert.Null(store.RecoveryNotice);
+        Assert.Equal(
+            "Progress cannot be saved right now: the data folder cannot be created. You can keep playing; the game keeps what you earn and saves it as soon as it can.",
+            store.SaveProblem);
         var line = Assert.Single(_log.Lines);
-        Assert.StartsWith($"Stored settings cannot be saved at {path}", line);
-        Assert.EndsWith("progress is kept in memory and will be lost when the game closes.", line);
+        Assert.StartsWith($"Stored settings cannot be saved to {path}", line);
     }
 
     [Fact]
@@ -214,13 +253,6 @@ public sealed class SqliteSettingsStoreTests : IDisposable
                 break;
             case "another program's tables":
                 RunSql("CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('x', 1);");
-                break;
-            case "a text under an integer key":
-                using (SqliteSettingsStore.Open(StorePath, _log))
-                {
-                }
-
-                RunSql("INSERT INTO settings (key, kind, value) VALUES ('Coins', 0, 'plenty');");
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(content));
