@@ -1,0 +1,37 @@
+using ApexHunt.Game;
+using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.SecondFlow;
+
+namespace ApexHunt.Bots;
+
+/// <summary>Plays one level of the safari hunt with the safari bot, from the objective panel to the success panel.</summary>
+public static class SafariRunner
+{
+    /// <summary>The safari has no clock; the bot is given this much game time before the run is called off.</summary>
+    public const float Budget = 300f;
+
+    public static BotResult Play(int level, int seed = 1)
+    {
+        var runtime = HeadlessGame.Create(seed);
+        runtime.Settings.SetInt(StoredKeys.LevelSelected, level);
+        runtime.Settings.SetInt(StoredKeys.Bike, 0);
+        runtime.Scenes.LoadNow(SceneNames.Gameplay);
+        runtime.Step(HeadlessGame.Frame);
+        var scene = runtime.Scenes.ActiveScene!;
+        HeadlessGame.Click(scene, "PlayButton");
+        HeadlessGame.Click(scene, "RunButton");
+
+        var manager = GameManager_VK31.instance!;
+        var bot = new SafariBot();
+        var elapsed = 0f;
+        while (!manager.successPanel!.ActiveSelf && elapsed < Budget)
+        {
+            bot.Drive(runtime, HeadlessGame.Frame);
+            runtime.Step(HeadlessGame.Frame);
+            elapsed += HeadlessGame.Frame;
+        }
+
+        var won = manager.successPanel.ActiveSelf;
+        return new BotResult("safari", level, won, elapsed, null, BotResult.Notes(runtime, won ? null : "not finished", bot.StuckCount));
+    }
+}
