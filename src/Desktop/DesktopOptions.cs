@@ -18,7 +18,7 @@ public sealed record DesktopOptions
           --fps-log            write the frames per second to the log every second
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
-          --debug              developers' keys in a level: K counts a kill, F9 freezes time
+          --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
           --help               show this text
         """;
 

@@ -10,6 +10,9 @@ public static class Program
     /// <summary>Another running game holds the data folder.</summary>
     public const int AlreadyRunning = 3;
 
+    /// <summary>A content file cannot be used.</summary>
+    public const int ContentError = 4;
+
     public static int Main(string[] args)
     {
         if (!DesktopOptions.TryParse(args, out var options, out var error))
@@ -22,6 +25,17 @@ public static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
+        }
+
+        // Every scene is built from the content files: a bad one is reported before anything opens.
+        try
+        {
+            _ = ApexHunt.Game.Content.GameContent.Current;
+        }
+        catch (ApexHunt.Game.Content.ContentException e)
+        {
+            Console.Error.WriteLine("The game's content cannot be used: " + e.Message);
+            return ContentError;
         }
 
         // The store opens before the runtime exists; both write to the same log.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content.Data;
 
 namespace ApexHunt.Game.Content;
 
@@ -9,17 +10,10 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class CityHuntScene
 {
-    public static readonly IReadOnlyList<LevelPlan> Levels =
-    [
-        new("Lunch break in the park! Three picnickers by the fountain. Be their dessert.", 120, new Vector3(0f, 0f, -52f), 0f,
-            [new Vector3(13f, 0f, -6f), new Vector3(24f, 0f, -6f), new Vector3(18.5f, 0f, -17f)]),
-        new("Surprise from the harbour. Slip out of the water and snap up four strollers on the quay.", 150, new Vector3(10f, 0f, 58f), 200f,
-            [new Vector3(-6f, 0f, 33f), new Vector3(0f, 0f, 34.5f), new Vector3(6f, 0f, 33f), new Vector3(12f, 0f, 34.5f)]),
-        new("Gridlock at the crossroads. Five drivers got out to shout. Settle it in a hundred seconds.", 100, new Vector3(-36f, 0f, -52f), 0f,
-            [new Vector3(-39f, 0f, 3f), new Vector3(-33f, 0f, 3f), new Vector3(-36f, 0f, 6.5f), new Vector3(-39f, 0f, 9f), new Vector3(-33f, 0f, 9f)]),
-    ];
+    public static readonly Action<Scene> Build = LevelSceneBuilder.Builder(BuildEnvironment, () => Content);
 
-    public static readonly Action<Scene> Build = LevelSceneBuilder.Builder(BuildEnvironment, Levels);
+    /// <summary>The body of a parked car: width, height and length.</summary>
+    public static readonly Vector3 CarBody = new(1.8f, 0.7f, 4.2f);
 
     // The street grid: the avenue runs north to the quay road, three streets cross it east to west.
     private const float AvenueHalfWidth = 5f;
@@ -31,6 +25,8 @@ public static class CityHuntScene
     private const float FirstFloorHeight = 3.6f;
     private const float FloorHeight = 3f;
     private const float CornerColumn = 0.5f;
+
+    private static ModeContent Content => GameContent.Current.City;
 
     private static readonly float[] StreetsZ = [-28f, 6f, 28f];
     private static readonly float[] SideStreetsX = [-36f, 36f];
@@ -62,36 +58,6 @@ public static class CityHuntScene
         new(0.8f, 0.1f, 0.12f), new(0.95f, 0.95f, 0.95f), new(0.12f, 0.25f, 0.55f), new(0.95f, 0.78f, 0.1f), new(0.15f, 0.15f, 0.17f), new(0.3f, 0.6f, 0.35f),
     ];
 
-    // Centre x, centre z, width (x), depth (z), floors: every block keeps a pavement of at least 3 m to its roads.
-    private static readonly (float X, float Z, float Width, float Depth, int Floors)[] Buildings =
-    [
-        (-60f, -49f, 14f, 22f, 4), (-47f, -45f, 8f, 20f, 7), (-24f, -48f, 12f, 24f, 6), (-12f, -42f, 10f, 14f, 3),
-        (12f, -46f, 10f, 22f, 9), (25f, -50f, 10f, 16f, 4), (55f, -48f, 24f, 24f, 5),
-        (-60f, -11f, 14f, 20f, 3), (-47f, -16f, 8f, 12f, 5), (-19f, -11f, 22f, 20f, 7),
-        (48f, -11f, 10f, 20f, 6), (61f, -14f, 12f, 14f, 3),
-        (-55f, 17f, 24f, 8f, 4), (-25f, 17f, 10f, 8f, 5), (-12f, 17f, 10f, 8f, 3), (12f, 17f, 10f, 8f, 4), (25f, 17f, 10f, 8f, 6), (55f, 17f, 24f, 8f, 3),
-    ];
-
-    // Parked cars: position and heading (0 along the avenue, 90 along the streets).
-    private static readonly (float X, float Z, float Yaw)[] Cars =
-    [
-        (3.8f, -47f, 0f), (3.8f, -38f, 180f), (-3.8f, -46f, 0f), (-3.8f, -12f, 180f), (3.8f, 16f, 0f),
-        (-20f, -25f, 90f), (22f, -25f, 270f), (55f, -25f, 90f), (-55f, -31f, 270f), (12f, -31f, 90f),
-        (-25f, 31f, 90f), (30f, 31f, 270f), (-38.8f, -18f, 0f), (38.8f, -44f, 180f),
-    ];
-
-    private static readonly Vector2[] Lamps =
-    [
-        new(-5.6f, -56f), new(5.6f, -44f), new(-5.6f, -16f), new(5.6f, -8f), new(-5.6f, 16f), new(5.6f, 20f),
-        new(-30f, 35.3f), new(-15f, 35.3f), new(20f, 35.3f), new(34f, 35.3f),
-        new(-20f, -23.4f), new(50f, 1.4f), new(-50f, 1.4f), new(25f, -32.6f),
-    ];
-
-    private static readonly Vector2[] ParkTrees =
-    [
-        new(8.5f, -21f), new(28.5f, -21f), new(8.5f, -1f), new(28.5f, -1f), new(9f, -12f), new(28f, -11f), new(14f, -21.5f), new(23f, -0.5f),
-    ];
-
     public static void BuildEnvironment(Scene scene)
     {
         var settings = scene.RenderSettings;
@@ -106,24 +72,27 @@ public static class CityHuntScene
 
         BuildGroundAndHarbour(scene);
         BuildRoads(scene);
-        for (var i = 0; i < Buildings.Length; i++)
+        var buildings = Content.Buildings;
+        for (var i = 0; i < buildings.Length; i++)
         {
-            var (x, z, width, depth, floors) = Buildings[i];
-            BuildBuilding(scene, new Vector3(x, 0f, z), width, depth, floors, Facades[i % Facades.Length], Signs[i % Signs.Length]);
+            var building = buildings[i];
+            BuildBuilding(scene, WorldContentBuilder.Ground(building.At), building.Size.X, building.Size.Y, building.Floors, Facades[i % Facades.Length], Signs[i % Signs.Length]);
         }
 
         BuildSkyline(scene);
         BuildPark(scene);
-        for (var i = 0; i < Cars.Length; i++)
+        var cars = Content.Cars;
+        for (var i = 0; i < cars.Length; i++)
         {
-            var (x, z, yaw) = Cars[i];
-            BuildCar(scene, new Vector3(x, 0f, z), yaw, CarPaints[i % CarPaints.Length]);
+            BuildCar(scene, WorldContentBuilder.Ground(cars[i].At), cars[i].Yaw, CarPaints[i % CarPaints.Length]);
         }
 
-        for (var i = 0; i < Lamps.Length; i++)
+        foreach (var lamp in Content.Lamps)
         {
-            BuildLamp(scene, new Vector3(Lamps[i].X, 0f, Lamps[i].Y));
+            BuildLamp(scene, WorldContentBuilder.Ground(lamp));
         }
+
+        WorldContentBuilder.BuildProps(scene, Content);
     }
 
     private static void BuildGroundAndHarbour(Scene scene)
@@ -138,8 +107,6 @@ public static class CityHuntScene
         SceneKit.CreateSolid(scene, "Breakwater", PrimitiveShape.Box, new Vector3(10f, 0.6f, 100f), new Vector3(150f, 2.4f, 5f), Stone);
         SceneKit.CreateSolid(scene, "HarbourLight", PrimitiveShape.Cylinder, new Vector3(84f, 3f, 100f), new Vector3(1.6f, 6f, 1.6f), new Color(0.85f, 0.2f, 0.18f));
         SceneKit.CreatePrimitive(scene, "HarbourLamp", PrimitiveShape.Sphere, new Vector3(84f, 6.4f, 100f), new Vector3(1f, 1f, 1f), new Color(1f, 0.9f, 0.6f)).Lit = false;
-        SceneKit.CreateBoat(scene, new Vector3(-18f, 0f, 46f), 80f, new Color(0.9f, 0.9f, 0.88f));
-        SceneKit.CreateBoat(scene, new Vector3(30f, 0f, 48f), -70f, new Color(0.2f, 0.35f, 0.55f));
     }
 
     private static void BuildRoads(Scene scene)
@@ -282,9 +249,10 @@ public static class CityHuntScene
         SceneKit.CreatePrimitive(scene, "FountainColumn", PrimitiveShape.Cylinder, centre with { Y = 1.2f }, new Vector3(0.4f, 1.8f, 0.4f), Stone);
         SceneKit.CreatePrimitive(scene, "FountainSpray", PrimitiveShape.Sphere, centre with { Y = 2.3f }, new Vector3(1.2f, 0.7f, 1.2f), new Color(0.75f, 0.9f, 1f, 0.6f));
 
-        for (var i = 0; i < ParkTrees.Length; i++)
+        var trees = Content.Trees;
+        for (var i = 0; i < trees.Length; i++)
         {
-            BuildTree(scene, new Vector3(ParkTrees[i].X, 0f, ParkTrees[i].Y), 0.85f + (0.1f * (i % 3)));
+            BuildTree(scene, WorldContentBuilder.Ground(trees[i]), 0.85f + (0.1f * (i % 3)));
         }
 
         // Benches face the fountain from the four paths.
@@ -322,7 +290,7 @@ public static class CityHuntScene
     {
         var car = scene.CreateObject("ParkedCar", position: position).Transform;
         car.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-        SceneKit.CreateSolid(scene, "Body", PrimitiveShape.Box, new Vector3(0f, 0.65f, 0f), new Vector3(1.8f, 0.7f, 4.2f), paint, car);
+        SceneKit.CreateSolid(scene, "Body", PrimitiveShape.Box, new Vector3(0f, 0.65f, 0f), CarBody, paint, car);
         SceneKit.CreatePart(car, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.3f, -0.2f), new Vector3(1.6f, 0.65f, 2.2f), new Color(0.25f, 0.3f, 0.36f));
         SceneKit.CreatePart(car, "FrontWheels", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 1.35f), new Vector3(0.7f, 1.9f, 0.7f), Iron, new Vector3(0f, 0f, 90f));
         SceneKit.CreatePart(car, "RearWheels", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, -1.35f), new Vector3(0.7f, 1.9f, 0.7f), Iron, new Vector3(0f, 0f, 90f));

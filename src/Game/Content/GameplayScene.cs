@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
 using ApexHunt.Game.Sound;
@@ -16,9 +17,6 @@ public static class GameplayScene
     /// <summary>Where every creature starts: open ground in each of the environments, looking up the shore.</summary>
     public static readonly Vector3 CreatureStart = new(0f, 0f, -14f);
 
-    /// <summary>Prey beyond the kills a level needs, so a player who misses one can still finish.</summary>
-    public const int SparePrey = 2;
-
     // The shop's four creatures, in its order, drawn from the main flow's roster.
     private static readonly Color[] Shirts =
     [
@@ -29,8 +27,9 @@ public static class GameplayScene
     {
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager_VK31>();
         manager.bgmusic = SceneKit.AddMusic(manager.GameObject);
+        manager.GameObject.AddComponent<ContentReloadKey>();
 
-        manager.Beach = Environment(scene, "Beach", s => BeachHuntScene.BuildEnvironment(s, crowd: 0));
+        manager.Beach = Environment(scene, "Beach", BeachHuntScene.BuildEnvironment);
         manager.CityEnvironment = Environment(scene, "CityEnvironment", CityHuntScene.BuildEnvironment);
         manager.Island_1 = Environment(scene, "Island_1", IslandHuntScene.BuildEnvironment);
         manager.Island_2 = Environment(scene, "Island_2", IslandHuntScene.BuildEnvironment);
@@ -40,10 +39,11 @@ public static class GameplayScene
         manager.Island_2.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandDusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f));
         manager.Island_3.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandMorning", new Color(0.4f, 0.6f, 0.85f), new Color(0.98f, 0.85f, 0.7f));
 
-        manager.levels = new GameObject[GameManager_VK31.LevelCount];
-        for (var level = 1; level <= GameManager_VK31.LevelCount; level++)
+        var levels = GameContent.Current.SafariLevels;
+        manager.levels = new GameObject[levels.Count];
+        for (var i = 0; i < levels.Count; i++)
         {
-            manager.levels[level - 1] = Level(scene, level);
+            manager.levels[i] = Level(scene, i + 1, levels[i]);
         }
 
         var camera = SceneKit.CreateCamera(scene, CreatureStart + new Vector3(0f, 6f, -11f), CreatureStart, new Color(0.55f, 0.78f, 0.95f));
@@ -88,18 +88,13 @@ public static class GameplayScene
         return root;
     }
 
-    // The level's prey stand in a loose ring ahead of the creature's start, a little further out each level.
-    private static GameObject Level(Scene scene, int level)
+    // The level's prey stand where its content puts them, a few more than the kills it needs.
+    private static GameObject Level(Scene scene, int level, SafariLevelData data)
     {
         var group = scene.CreateObject("Level" + level);
-        var count = GameManager_VK31.TargetOf(level) + SparePrey;
-        var centre = new Vector3(((level % 5) - 2) * 5f, 0f, 2f + (level % 4 * 3f));
-        var radius = 3f + (count * 0.5f);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < data.Prey.Length; i++)
         {
-            var angle = i * MathF.Tau / count;
-            var position = centre + new Vector3(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
-            Prey(scene, group.Transform, "Prey" + (i + 1), position, Shirts[(level + i) % Shirts.Length]);
+            Prey(scene, group.Transform, "Prey" + (i + 1), WorldContentBuilder.Ground(data.Prey[i]), Shirts[(level + i) % Shirts.Length]);
         }
 
         group.SetActive(false);

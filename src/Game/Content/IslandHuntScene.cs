@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content.Data;
 
 namespace ApexHunt.Game.Content;
 
@@ -9,17 +10,9 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class IslandHuntScene
 {
-    public static readonly IReadOnlyList<LevelPlan> Levels =
-    [
-        new("Swim in from the open sea. Three sunbathers on the south beach think the water is empty. It isn't.", 120, new Vector3(-20f, 0f, -56f), 20f,
-            [new Vector3(-8f, 0f, -22f), new Vector3(-2f, 0f, -25f), new Vector3(4f, 0f, -21f)]),
-        new("The lighthouse keepers are having a picnic. Four of them. Invite yourself.", 140, new Vector3(40f, 0f, -42f), -15f,
-            [new Vector3(24f, 0f, -2f), new Vector3(30f, 0f, -4f), new Vector3(28f, 0f, 3f), new Vector3(34f, 0f, 1f)]),
-        new("Beach yoga on the north cove. Five poses, ninety seconds, no survivors. Namaste.", 90, new Vector3(0f, 0f, 52f), 180f,
-            [new Vector3(-12f, 0f, 27f), new Vector3(-6f, 0f, 28f), new Vector3(0f, 0f, 27f), new Vector3(6f, 0f, 26f), new Vector3(10f, 0f, 24f)]),
-    ];
+    public static readonly Action<Scene> Build = LevelSceneBuilder.Builder(BuildEnvironment, () => Content);
 
-    public static readonly Action<Scene> Build = LevelSceneBuilder.Builder(BuildEnvironment, Levels);
+    private static ModeContent Content => GameContent.Current.Island;
 
     private static readonly Color Sand = new(0.96f, 0.87f, 0.62f);
     private static readonly Color Grass = new(0.42f, 0.66f, 0.3f);
@@ -27,19 +20,6 @@ public static class IslandHuntScene
     private static readonly Color Plank = new(0.6f, 0.44f, 0.28f);
     private static readonly Color White = new(0.96f, 0.96f, 0.94f);
     private static readonly Color Red = new(0.8f, 0.15f, 0.15f);
-
-    private static readonly Vector3[] Palms =
-    [
-        new(-26f, 0f, 6f), new(-16f, 0f, -22f), new(18f, 0f, -22f), new(24f, 0f, -14f), new(-32f, 0f, 12f),
-        new(16f, 0f, 21f), new(21f, 0f, 16f), new(-22f, 0f, 25f), new(4f, 0f, -8f), new(-6f, 0f, -11f),
-    ];
-
-    // Centre and size of each rock; a few stand in the surf.
-    private static readonly (Vector3 Position, Vector3 Size)[] Rocks =
-    [
-        (new(24f, 0f, 19f), new(4f, 2.6f, 3.5f)), (new(33f, 0f, 17f), new(3f, 2f, 3f)), (new(-36f, 0f, -6f), new(4f, 2f, 3.2f)),
-        (new(-44f, 0f, 12f), new(5f, 3f, 4f)), (new(22f, 0f, -36f), new(3f, 1.6f, 2.6f)), (new(36f, 0f, -12f), new(3.4f, 1.8f, 3f)),
-    ];
 
     public static void BuildEnvironment(Scene scene)
     {
@@ -60,23 +40,10 @@ public static class IslandHuntScene
         SceneKit.CreateWater(scene, "Sea", Vector3.Zero, new Vector2(700f, 700f), new Color(0.04f, 0.45f, 0.62f, 0.7f));
         SceneKit.CreatePrimitive(scene, "Meadow", PrimitiveShape.Cylinder, new Vector3(-6f, 0.1f, 8f), new Vector3(46f, 0.06f, 34f), Grass);
 
-        SceneKit.CreateSolid(scene, "Hill", PrimitiveShape.Sphere, new Vector3(-10f, 0f, 14f), new Vector3(22f, 10f, 18f), new Color(0.36f, 0.58f, 0.28f));
         SceneKit.CreatePrimitive(scene, "HillRocks", PrimitiveShape.Sphere, new Vector3(-12f, 3.6f, 15f), new Vector3(8f, 4f, 6f), Rock);
-        for (var i = 0; i < Rocks.Length; i++)
-        {
-            SceneKit.CreateSolid(scene, "Rock", PrimitiveShape.Sphere, Rocks[i].Position, Rocks[i].Size, Rock, eulerDegrees: new Vector3(0f, i * 37f, 0f));
-        }
-
-        for (var i = 0; i < Palms.Length; i++)
-        {
-            SceneKit.CreatePalm(scene, Palms[i], 25f + (i * 53f));
-        }
-
-        SceneKit.CreateHut(scene, new Vector3(-22f, 0f, -10f), 30f);
-        SceneKit.CreateHut(scene, new Vector3(-30f, 0f, 2f), 75f);
         BuildLighthouse(scene, new Vector3(28f, 0f, 13f));
         BuildJetty(scene, new Vector3(10f, 0f, -28f), 22f);
-        SceneKit.CreateBoat(scene, new Vector3(14.4f, 0f, -44f), 0f, new Color(0.95f, 0.95f, 0.92f));
+        WorldContentBuilder.BuildProps(scene, Content);
 
         // Hazy islets on the horizon so the open sea has a far shore to look at.
         SceneKit.CreateSolid(scene, "Islet", PrimitiveShape.Sphere, new Vector3(-150f, 0f, 120f), new Vector3(60f, 16f, 30f), new Color(0.3f, 0.5f, 0.3f));

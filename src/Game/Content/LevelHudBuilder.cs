@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.Sound;
@@ -27,13 +28,13 @@ public static class LevelHudBuilder
     public const float IntroSeconds = 9f;
 
     /// <summary>Builds the interface and returns its canvas, for the hunt's own banners.</summary>
-    public static Transform Build(Scene scene, ObjectiveHandler handler, UiManager ui, TimeController timer)
+    public static Transform Build(Scene scene, ObjectiveHandler handler, UiManager ui, TimeController timer, ModeContent mode)
     {
         var canvas = UiKit.CreateCanvas(scene, "LevelCanvas").Transform;
         BuildHud(canvas, handler, ui, timer);
         BuildMission(canvas, ui);
         BuildTutorial(canvas, handler);
-        BuildIntroCutScene(scene, canvas, handler, ui.PlayerControl!);
+        BuildIntroCutScene(scene, canvas, handler, ui.PlayerControl!, mode.Intro);
 
         var fade = UiKit.CreateCover(canvas, "FadeCover", Color.Black.WithAlpha(0f));
         fade.RaycastTarget = false;
@@ -43,7 +44,7 @@ public static class LevelHudBuilder
         BuildSuccessPanel(canvas, ui);
         ui.FailPannel = BuildResultPanel(canvas, ui, "FailPannel", "YOU FAILED", FailColor, "The prey got away this time.");
         ui.Fail_Store = BuildResultPanel(canvas, ui, "TimeUpPanel", "TIME'S UP", TimeUpColor, "The clock beat you. Try again?");
-        BuildFinalCutScene(canvas, handler, ui);
+        BuildFinalCutScene(canvas, handler, ui, mode);
 
         handler.noVideoTxt = Notice(canvas, "NoVideoText", "No video is available right now.", new Vector2(0.5f, 0.86f));
         handler.videoClosedTxt = Notice(canvas, "VideoClosedText", "The video was closed early: the intro goes on.", new Vector2(0.5f, 0.86f));
@@ -143,13 +144,13 @@ public static class LevelHudBuilder
         handler.Text = hint.GameObject;
     }
 
-    // The first level opens on a letterboxed intro over the shore; the joystick stays hidden until it ends or is skipped.
-    private static void BuildIntroCutScene(Scene scene, Transform canvas, ObjectiveHandler handler, GameObject controls)
+    // The first level opens on a letterboxed intro with the mode's own caption; the joystick stays hidden until it ends or is skipped.
+    private static void BuildIntroCutScene(Scene scene, Transform canvas, ObjectiveHandler handler, GameObject controls, string captionText)
     {
         var cutScene = UiKit.CreateFullScreenGroup(canvas, "CutScene");
         UiKit.CreateImage(cutScene.Transform, "LetterboxTop", new Vector2(0.5f, 0f), new Vector2(0f, 45f), new Vector2(1280f, 90f), Color.Black);
         UiKit.CreateImage(cutScene.Transform, "LetterboxBottom", new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(1280f, 90f), Color.Black);
-        var caption = UiKit.CreateText(cutScene.Transform, "CutSceneCaption", "Early morning. Something stirs in the shallows...", new Vector2(0.5f, 1f), new Vector2(-80f, -45f), new Vector2(900f, 60f), 30f);
+        var caption = UiKit.CreateText(cutScene.Transform, "CutSceneCaption", captionText, new Vector2(0.5f, 1f), new Vector2(-80f, -45f), new Vector2(900f, 60f), 30f);
         caption.Color = UiKit.TitleColor;
         UiKit.CreateButton(cutScene.Transform, "SkipCutSceneButton", "Skip (video)", new Vector2(1f, 1f), new Vector2(-130f, -45f), new Vector2(220f, 56f), handler.SkipCutScene, SkipColor);
 
@@ -225,12 +226,12 @@ public static class LevelHudBuilder
         return layer;
     }
 
-    private static void BuildFinalCutScene(Transform canvas, ObjectiveHandler handler, UiManager ui)
+    private static void BuildFinalCutScene(Transform canvas, ObjectiveHandler handler, UiManager ui, ModeContent mode)
     {
         var cover = UiKit.CreateCover(canvas, "FinalCutScene", new Color(0.02f, 0.05f, 0.1f, 0.94f)).GameObject;
-        UiKit.CreateText(cover.Transform, "FinalTitle", "THE BEACH IS YOURS", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1100f, 110f), 80f)
+        UiKit.CreateText(cover.Transform, "FinalTitle", mode.FinalTitle, new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(1100f, 110f), 80f)
             .Color = UiKit.TitleColor;
-        UiKit.CreateText(cover.Transform, "FinalMessage", "Not a soul dares to swim here any more.", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 60f), 34f);
+        UiKit.CreateText(cover.Transform, "FinalMessage", mode.FinalMessage, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 60f), 34f);
         UiKit.CreateText(cover.Transform, "FinalReward", RewardText, new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(600f, 56f), 40f).Color = CoinColor;
         UiKit.CreateButton(cover.Transform, "FinalNextButton", "Level select", new Vector2(0.5f, 0.68f), new Vector2(-130f, 0f), ButtonSize, ui.NextLevelButton);
         UiKit.CreateButton(cover.Transform, "FinalHomeButton", "Main menu", new Vector2(0.5f, 0.68f), new Vector2(130f, 0f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);

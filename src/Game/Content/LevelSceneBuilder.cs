@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.Sound;
@@ -7,15 +8,14 @@ using ApexHunt.Game.Sound;
 namespace ApexHunt.Game.Content;
 
 /// <summary>
-/// Builds a main-flow level scene around an environment: the predators, the camera rig, every level of
-/// the list with its spawn marker, prey and path, the level controller, HUD and timer. The three mode
-/// scenes share it and differ only in their environment and levels.
+/// Builds a main-flow level scene around an environment from a mode's content: the crowds and the
+/// boundary, the predators, the camera rig, every level with its spawn marker, objectives, prey and
+/// paths, the level controller, HUD, cut scenes and timer. The three mode scenes share it and differ
+/// only in their environment and content.
 /// </summary>
 public static class LevelSceneBuilder
 {
-    /// <summary>The time limit of a timer slot that no level of the list fills.</summary>
-    public const int DefaultTimeLimitSeconds = 180;
-
+    // The timer picks its slot by the stored level modulo 10.
     private const int TimerSlots = 10;
 
     private static readonly Color[] ShirtColors =
@@ -23,18 +23,23 @@ public static class LevelSceneBuilder
         new(0.9f, 0.25f, 0.3f), new(0.2f, 0.6f, 0.9f), new(0.95f, 0.75f, 0.2f), new(0.5f, 0.85f, 0.4f), new(0.8f, 0.4f, 0.85f),
     ];
 
-    public static Action<Scene> Builder(Action<Scene> buildEnvironment, IReadOnlyList<LevelPlan> levels) =>
-        scene => Build(scene, buildEnvironment, levels);
+    public static Action<Scene> Builder(Action<Scene> buildEnvironment, Func<ModeContent> content) =>
+        scene => Build(scene, buildEnvironment, content(), crowd: null);
 
-    public static void Build(Scene scene, Action<Scene> buildEnvironment, IReadOnlyList<LevelPlan> levels)
+    /// <summary>The scene of a mode; <paramref name="crowd"/>, when given, fills every crowd area with that many people.</summary>
+    public static void Build(Scene scene, Action<Scene> buildEnvironment, ModeContent mode, int? crowd)
     {
         buildEnvironment(scene);
+        WorldContentBuilder.BuildCrowds(scene, mode, crowd);
+        WorldContentBuilder.BuildBoundary(scene, mode);
+        var levels = mode.Levels;
 
         var handler = scene.CreateObject("LevelController").AddComponent<ObjectiveHandler>();
         var uiObject = scene.CreateObject("LevelUi");
         var ui = uiObject.AddComponent<UiManager>();
         var timer = uiObject.AddComponent<TimeController>();
         uiObject.AddComponent<DebugKeys>();
+        uiObject.AddComponent<ContentReloadKey>();
 
         var camera = SceneKit.CreateCamera(scene, new Vector3(0f, 5f, -10f), Vector3.Zero, new Color(0.55f, 0.78f, 0.95f));
         var rig = camera.GameObject.AddComponent<FreeLookCameraRig>();
@@ -76,28 +81,30 @@ public static class LevelSceneBuilder
         var dogTarget = PreyModels.Target(scene.Runtime, ShirtColors[0], dog: true, remains);
         var finish = FinishZone(scene.Runtime);
 
-        handler.AllObjectives = new Level[levels.Count];
-        handler.PlayerSpawnPiont = new Transform[levels.Count];
-        handler.path = new WaypointPath[levels.Count];
-        for (var i = 0; i < levels.Count; i++)
+        var prey = new PreyTemplates(templates, [dogTarget], finish, ZoneTemplate(scene.Runtime));
+        handler.AllObjectives = new Level[levels.Length];
+        handler.PlayerSpawnPiont = new Transform[levels.Length];
+        handler.path = new WaypointPath[levels.Length];
+        for (var i = 0; i < levels.Length; i++)
         {
-            BuildLevel(scene, handler, i, levels[i], levels[i].DogPrey ? [dogTarget] : templates, finish);
+            BuildLevel(scene, handler, i, levels[i], prey);
         }
 
+        // A slot no level fills (the island's one level, played whatever level is stored) takes the first level's limit.
         timer.timeToCompleteLevels = new int[TimerSlots];
         for (var slot = 0; slot < TimerSlots; slot++)
         {
-            timer.timeToCompleteLevels[slot] = slot < levels.Count ? levels[slot].TimeLimitSeconds : DefaultTimeLimitSeconds;
+            timer.timeToCompleteLevels[slot] = levels[slot < levels.Length ? slot : 0].TimeLimit;
         }
 
-        ui.onlyPath = levels.Count > 0 ? BuildGuidePath(scene, levels[0]) : scene.CreateObject("onlyPath");
+        ui.onlyPath = BuildGuidePath(scene, levels[0]);
         ui.onlyPath.SetActive(false);
         if (scene.RenderSettings.Skybox is { } sky)
         {
             handler.otherskybox = [sky, new SkyboxMaterial("Dusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f))];
         }
 
-        var canvas = LevelHudBuilder.Build(scene, handler, ui, timer);
+        var canvas = LevelHudBuilder.Build(scene, handler, ui, timer, mode);
         var praise = LevelHudBuilder.BuildPraiseBanner(canvas);
         var frenzy = LevelHudBuilder.BuildFrenzyBanner(canvas);
         foreach (var predator in predators)
@@ -160,6 +167,20 @@ public static class LevelSceneBuilder
         return root;
     }
 
+    // The spot of a Secure or Rescue objective: a blue ring under a beacon, completing the objective on arrival.
+    private static GameObject ZoneTemplate(Runtime runtime)
+    {
+        var root = runtime.CreateTemplate("ObjectiveZone");
+        var volume = root.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = new Vector3(6f, 4f, 6f);
+        volume.Center = new Vector3(0f, 1f, 0f);
+        SceneKit.CreatePart(root.Transform, "ZoneRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.1f, 6f), new Color(0.3f, 0.6f, 1f, 0.6f)).Lit = false;
+        SceneKit.CreatePart(root.Transform, "ZoneBeacon", PrimitiveShape.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), new Color(0.5f, 0.8f, 1f, 0.5f)).Lit = false;
+        root.AddComponent<ObjectiveZone>();
+        return root;
+    }
+
     // The coin pick-up: a puff of gold with the coin sound, gone after a few seconds.
     private static GameObject CoinSparkle(Runtime runtime)
     {
@@ -175,39 +196,95 @@ public static class LevelSceneBuilder
         return root;
     }
 
-    private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelPlan plan, GameObject[] templates, GameObject finish)
+    private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelData plan, PreyTemplates prey)
     {
         var group = scene.CreateObject("Level" + (index + 1));
-        var spawn = scene.CreateObject("PlayerSpawn", group.Transform, plan.PlayerSpawn);
-        spawn.Transform.Rotation = MathUtil.FromEulerDegrees(0f, plan.PlayerYaw, 0f);
+        var spawn = scene.CreateObject("PlayerSpawn", group.Transform, WorldContentBuilder.Ground(plan.Spawn));
+        spawn.Transform.Rotation = MathUtil.FromEulerDegrees(0f, plan.Yaw, 0f);
         handler.PlayerSpawnPiont[index] = spawn.Transform;
 
-        var targets = new AssociatedObject[plan.PreyPositions.Length + (plan.FinishPosition is null ? 0 : 1)];
-        var centre = Vector3.Zero;
-        var preyCount = plan.PreyPositions.Length;
-        for (var i = 0; i < preyCount; i++)
+        var objectives = new Objective[plan.Objectives.Length];
+        for (var o = 0; o < objectives.Length; o++)
         {
-            var position = plan.PreyPositions[i];
-            centre += position / preyCount;
-            var marker = scene.CreateObject("PreySpawn" + (i + 1), group.Transform, position);
-            targets[i] = new AssociatedObject { AObject = templates[(index + i) % templates.Length], SpawnPoint = marker.Transform };
-            BuildBeachSpot(scene, group.Transform, position + new Vector3(1.8f, 0f, 0.8f), ShirtColors[(index + i) % ShirtColors.Length]);
+            objectives[o] = BuildObjective(scene, group.Transform, index, o, plan.Objectives[o], prey);
         }
 
-        if (plan.FinishPosition is { } finishAt)
-        {
-            var marker = scene.CreateObject("FinishSpawn", group.Transform, finishAt);
-            targets[preyCount] = new AssociatedObject { AObject = finish, SpawnPoint = marker.Transform };
-        }
-
-        handler.path[index] = BuildStrollPath(scene, group.Transform, centre);
+        var first = plan.Objectives[0];
+        handler.path[index] = plan.Path is { Length: > 0 } path
+            ? BuildPath(scene, group.Transform, Vector2.Zero, path)
+            : BuildStrollPath(scene, group.Transform, first.Prey.Length > 0 ? Centre(first.Prey) : plan.Spawn);
         handler.AllObjectives[index] = new Level
         {
-            All = [new Objective { type = ObjectiveTypes.Kill, AsociatedObjects = targets }],
-            MissionStatement = plan.MissionStatement,
+            All = objectives,
+            MissionStatement = plan.Mission,
             Levelobj = group,
         };
         group.SetActive(false);
+    }
+
+    // The first objective's objects are templates that play copies at their markers; a later objective's
+    // objects wait in the level's group, switched off, until the fade switches them on.
+    private static Objective BuildObjective(Scene scene, Transform group, int level, int index, ObjectiveData data, PreyTemplates prey)
+    {
+        var placed = index > 0;
+        var targets = new List<AssociatedObject>();
+        var people = data.Dogs ? prey.Dogs : prey.People;
+        var laterPath = placed && data.Prey.Length > 0 ? BuildStrollPath(scene, group, Centre(data.Prey)) : null;
+        for (var i = 0; i < data.Prey.Length; i++)
+        {
+            var position = WorldContentBuilder.Ground(data.Prey[i]);
+            var marker = scene.CreateObject("PreySpawn" + (i + 1), group, position);
+            var template = people[(level + i) % people.Length];
+            targets.Add(new AssociatedObject { AObject = placed ? Place(scene, template, marker.Transform, laterPath) : template, SpawnPoint = marker.Transform });
+            if (!placed)
+            {
+                BuildBeachSpot(scene, group, position + new Vector3(1.8f, 0f, 0.8f), ShirtColors[(level + i) % ShirtColors.Length]);
+            }
+        }
+
+        if (data.Finish is { } finishAt)
+        {
+            var marker = scene.CreateObject("FinishSpawn", group, WorldContentBuilder.Ground(finishAt));
+            targets.Add(new AssociatedObject { AObject = placed ? Place(scene, prey.Finish, marker.Transform, null) : prey.Finish, SpawnPoint = marker.Transform });
+        }
+
+        if (data.Zone is { } zoneAt)
+        {
+            var marker = scene.CreateObject("ZoneSpawn", group, WorldContentBuilder.Ground(zoneAt));
+            targets.Add(new AssociatedObject { AObject = placed ? Place(scene, prey.Zone, marker.Transform, null) : prey.Zone, SpawnPoint = marker.Transform });
+        }
+
+        return new Objective { type = data.Type, AsociatedObjects = [.. targets] };
+    }
+
+    // A copy of a template waiting at its marker, switched off, counting as level prey once it is switched on.
+    private static GameObject Place(Scene scene, GameObject template, Transform marker, WaypointPath? path)
+    {
+        var copy = scene.Runtime.Instantiate(template, marker.Position, marker.Rotation, marker.Parent);
+        copy.Name = template.Name;
+        if (copy.GetComponent<HealthManager>() is { } health)
+        {
+            health.ItemOflevel = true;
+        }
+
+        if (path is not null && copy.GetComponent<WaypointPathMover>() is { } mover)
+        {
+            mover.Path = path;
+        }
+
+        copy.SetActive(false);
+        return copy;
+    }
+
+    private static Vector2 Centre(Vector2[] points)
+    {
+        var centre = Vector2.Zero;
+        foreach (var point in points)
+        {
+            centre += point / points.Length;
+        }
+
+        return centre;
     }
 
     // A beach umbrella and a towel where the prey first stand, so each level's spot is recognisable.
@@ -219,27 +296,31 @@ public static class LevelSceneBuilder
         SceneKit.CreatePart(spot.Transform, "Towel", PrimitiveShape.Box, new Vector3(-0.8f, 0.02f, 0.6f), new Vector3(0.9f, 0.03f, 1.8f), new Color(0.96f, 0.95f, 0.9f));
     }
 
-    private static WaypointPath BuildStrollPath(Scene scene, Transform parent, Vector3 centre)
+    private static readonly Vector2[] StrollSquare = [new(4f, 4f), new(4f, -4f), new(-4f, -4f), new(-4f, 4f)];
+
+    private static WaypointPath BuildStrollPath(Scene scene, Transform parent, Vector2 centre) => BuildPath(scene, parent, centre, StrollSquare);
+
+    private static WaypointPath BuildPath(Scene scene, Transform parent, Vector2 origin, Vector2[] corners)
     {
-        var path = scene.CreateObject("Path", parent, centre).AddComponent<WaypointPath>();
-        var corners = new[] { new Vector3(4f, 0f, 4f), new Vector3(4f, 0f, -4f), new Vector3(-4f, 0f, -4f), new Vector3(-4f, 0f, 4f) };
+        var path = scene.CreateObject("Path", parent, WorldContentBuilder.Ground(origin)).AddComponent<WaypointPath>();
         for (var i = 0; i < corners.Length; i++)
         {
-            scene.CreateObject("Waypoint" + (i + 1), path.Transform, corners[i]);
+            scene.CreateObject("Waypoint" + (i + 1), path.Transform, WorldContentBuilder.Ground(corners[i]));
         }
 
         return path;
     }
 
     // The first level's guide: a row of glowing marks from the predator's start to its first prey.
-    private static GameObject BuildGuidePath(Scene scene, LevelPlan first)
+    private static GameObject BuildGuidePath(Scene scene, LevelData first)
     {
         var guide = scene.CreateObject("onlyPath");
-        var target = first.PreyPositions.Length > 0 ? first.PreyPositions[0] : first.PlayerSpawn;
+        var objective = first.Objectives[0];
+        var target = objective.Prey.Length > 0 ? objective.Prey[0] : objective.Finish ?? first.Spawn;
         const int Marks = 8;
         for (var i = 1; i <= Marks; i++)
         {
-            var position = Vector3.Lerp(first.PlayerSpawn, target, i / (Marks + 1f)) with { Y = 0.05f };
+            var position = WorldContentBuilder.Ground(Vector2.Lerp(first.Spawn, target, i / (Marks + 1f))) with { Y = 0.05f };
             var mark = SceneKit.CreatePart(guide.Transform, "GuideMark", PrimitiveShape.Cylinder, position, new Vector3(0.6f, 0.04f, 0.6f), new Color(1f, 0.85f, 0.2f));
             mark.Lit = false;
         }

@@ -28,6 +28,25 @@ public static class PredatorModels
     private static readonly Color EyeYellow = new(1f, 0.85f, 0.1f);
     private static readonly Color EyeDark = new(0.05f, 0.05f, 0.06f);
 
+    private static readonly Dictionary<string, Func<Transform, string, GameObject>> ByName = new(StringComparer.Ordinal)
+    {
+        [nameof(Crocodile)] = Crocodile,
+        [nameof(Shark)] = Shark,
+        [nameof(Jaguar)] = Jaguar,
+        [nameof(Raptor)] = Raptor,
+        [nameof(Komodo)] = Komodo,
+        [nameof(Orca)] = Orca,
+        [nameof(Bear)] = Bear,
+    };
+
+    /// <summary>The names the content files give the models.</summary>
+    public static IEnumerable<string> Names => ByName.Keys;
+
+    public static bool Has(string name) => ByName.ContainsKey(name);
+
+    /// <summary>The builder of the named model; the loader has checked the name.</summary>
+    public static Func<Transform, string, GameObject> For(string name) => ByName[name];
+
     public static GameObject Crocodile(Transform parent, string name = "Crocodile")
     {
         var root = parent.GameObject.CreateChild(name).Transform;

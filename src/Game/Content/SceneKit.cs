@@ -18,6 +18,18 @@ public static class SceneKit
     /// <summary>Height of the top of a stand above its foot.</summary>
     public const float StandHeight = 0.23f;
 
+    /// <summary>The width of a palm's trunk at its foot, the part in the predator's way.</summary>
+    public const float PalmTrunkWidth = 0.45f;
+
+    /// <summary>The walls of a beach hut: width, height and depth.</summary>
+    public static readonly Vector3 HutWalls = new(4f, 2.4f, 3.2f);
+
+    /// <summary>The hull of a moored boat: width, height and length without the bow.</summary>
+    public static readonly Vector3 BoatHull = new(2.8f, 1.2f, 7f);
+
+    /// <summary>A moored boat from stern to the tip of its bow.</summary>
+    public const float BoatLength = 9f;
+
     private const float DiscThickness = 0.2f;
 
     private const float SurfaceVolumeHeight = 2f;
@@ -174,7 +186,7 @@ public static class SceneKit
         palm.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
         var t = palm.Transform;
         // Only the foot of the trunk is in the predator's way; the bending top is out of reach.
-        CreateSolid(scene, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(0.45f, 1.55f, 0.45f), PalmTrunk, t);
+        CreateSolid(scene, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 0.75f, 0f), new Vector3(PalmTrunkWidth, 1.55f, PalmTrunkWidth), PalmTrunk, t);
         for (var i = 1; i < 4; i++)
         {
             CreatePart(t, "Trunk", PrimitiveShape.Cylinder, new Vector3(i * 0.25f, 0.75f + (i * 1.5f), 0f), new Vector3(0.45f - (i * 0.05f), 1.55f, 0.45f - (i * 0.05f)), PalmTrunk, new Vector3(0f, 0f, -5f * i));
@@ -195,7 +207,7 @@ public static class SceneKit
         var hut = scene.CreateObject("Hut", position: position);
         hut.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
         var t = hut.Transform;
-        CreateSolid(scene, "Walls", PrimitiveShape.Box, new Vector3(0f, 1.2f, 0f), new Vector3(4f, 2.4f, 3.2f), new Color(0.8f, 0.62f, 0.4f), t);
+        CreateSolid(scene, "Walls", PrimitiveShape.Box, new Vector3(0f, HutWalls.Y * 0.5f, 0f), HutWalls, new Color(0.8f, 0.62f, 0.4f), t);
         CreatePart(t, "RoofLeft", PrimitiveShape.Box, new Vector3(-1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, 35f));
         CreatePart(t, "RoofRight", PrimitiveShape.Box, new Vector3(1.1f, 3f, 0f), new Vector3(3f, 0.2f, 3.8f), new Color(0.75f, 0.65f, 0.3f), new Vector3(0f, 0f, -35f));
         CreatePart(t, "Door", PrimitiveShape.Box, new Vector3(0f, 0.9f, -1.62f), new Vector3(0.9f, 1.8f, 0.05f), new Color(0.35f, 0.22f, 0.12f));
@@ -206,7 +218,7 @@ public static class SceneKit
     {
         var boat = scene.CreateObject("Boat", position: position).Transform;
         boat.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
-        CreateSolid(scene, "Hull", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(2.8f, 1.2f, 7f), hull, boat);
+        CreateSolid(scene, "Hull", PrimitiveShape.Box, new Vector3(0f, 0.3f, 0f), BoatHull, hull, boat);
         CreatePart(boat, "Bow", PrimitiveShape.Box, new Vector3(0f, 0.3f, 3.5f), new Vector3(1.98f, 1.2f, 1.98f), hull, new Vector3(0f, 45f, 0f));
         CreatePart(boat, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.4f, -0.8f), new Vector3(2f, 1.1f, 2.6f), new Color(0.95f, 0.93f, 0.88f));
         CreatePart(boat, "Mast", PrimitiveShape.Cylinder, new Vector3(0f, 3.4f, 0.8f), new Vector3(0.12f, 5f, 0.12f), new Color(0.55f, 0.36f, 0.2f));

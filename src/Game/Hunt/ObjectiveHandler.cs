@@ -45,12 +45,15 @@ public sealed class ObjectiveHandler : Component
     /// <summary>Whether play has begun and every objective of the level is done.</summary>
     public bool IsLevelComplete => Started && Progress >= AllObjectives[currentLevel].All.Length;
 
+    /// <summary>The level index a level scene plays: mode 2 always plays its first level, the others the stored one.</summary>
+    public static int LevelPlayed(int mode, int storedLevel) => mode == 2 ? 0 : storedLevel;
+
     protected override void Awake() => instance = this;
 
     protected override void Start()
     {
         Started = false;
-        currentLevel = Settings.GetInt(StoredKeys.Mode, 0) == 2 ? 0 : Settings.GetInt(StoredKeys.Level, 0);
+        currentLevel = LevelPlayed(Settings.GetInt(StoredKeys.Mode, 0), Settings.GetInt(StoredKeys.Level, 0));
         level_caseScenerio();
     }
 
@@ -173,7 +176,10 @@ public sealed class ObjectiveHandler : Component
 
     public void EnemyKilled()
     {
-        if (Enemies < AllObjectives[currentLevel].All.Length)
+        // Counted while the current objective still needs kills: before play, between objectives and
+        // after the last one the counter is 0. (Comparing it with the number of objectives, as a level of
+        // two or more would need, stops a kill objective one short of its end.)
+        if (Enemies <= 0)
         {
             return;
         }
@@ -189,10 +195,15 @@ public sealed class ObjectiveHandler : Component
         CompleteObjective();
     }
 
+    /// <summary>
+    /// Completes the current objective from a scene binding (the zone of a Secure or Rescue objective)
+    /// and leads on to the next one. The level is not started over: doing that would place the first
+    /// objective's prey again and make the objectives after it unreachable.
+    /// </summary>
     public void Progressed()
     {
+        Enemies = 0;
         Progress++;
-        level_caseScenerio();
         CompleteObjective();
     }
 

@@ -1,9 +1,10 @@
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Hunt;
 
 namespace ApexHunt.Game.SceneUtils;
 
-/// <summary>Shows an object (an intro cut scene) only when the chosen level is the one being played.</summary>
+/// <summary>Shows an object (an intro cut scene) only when its level is the one being played (mode 2 always plays its first).</summary>
 public sealed class PlayOnLevel : Component
 {
     public int level;
@@ -11,7 +12,7 @@ public sealed class PlayOnLevel : Component
 
     protected override void Awake()
     {
-        if (Settings.GetInt(StoredKeys.Level, 0) == level)
+        if (ObjectiveHandler.LevelPlayed(Settings.GetInt(StoredKeys.Mode, 0), Settings.GetInt(StoredKeys.Level, 0)) == level)
         {
             target!.SetActive(true);
         }

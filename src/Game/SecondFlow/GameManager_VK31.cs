@@ -12,6 +12,9 @@ public sealed class GameManager_VK31 : Component
 {
     public const int LevelCount = 20;
 
+    /// <summary>The creatures the stored "Bike" can turn on (0 to 3).</summary>
+    public const int CreatureSlots = 4;
+
     public static GameManager_VK31? instance;
 
     private const int Reward = 200;
@@ -70,6 +73,9 @@ public sealed class GameManager_VK31 : Component
     /// <summary>The kills a level needs.</summary>
     public static int TargetOf(int level) => Targets[level - 1];
 
+    /// <summary>The mode whose world a level plays in: 0 the beach, 1 the city, 2 one of the islands.</summary>
+    public static int WorldOf(int level) => Math.Min(Environments[level - 1], Island1Env);
+
     /// <summary>The objective sentence of a level.</summary>
     public static string SentenceOf(int level) => Sentences[level - 1];
 
@@ -78,7 +84,7 @@ public sealed class GameManager_VK31 : Component
         instance = this;
         bgmusic!.Volume = Settings.GetFloat(StoredKeys.Sounds, 0f);
         var bike = Settings.GetInt(StoredKeys.Bike, 0);
-        if (bike >= 0 && bike <= 3)
+        if (bike >= 0 && bike < CreatureSlots)
         {
             Animals[bike].SetActive(true);
         }

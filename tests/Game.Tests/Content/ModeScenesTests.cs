@@ -49,15 +49,17 @@ public sealed class ModeScenesTests
         var scene = session.Load(sceneName);
         var layout = new Layout(scene);
         var handler = ObjectiveHandler.instance!;
-        Assert.True(handler.AllObjectives.Length >= 3, $"{sceneName} has {handler.AllObjectives.Length} levels.");
 
         for (var level = 0; level < handler.AllObjectives.Length; level++)
         {
             var spawn = handler.PlayerSpawnPiont[level].Position;
             var spots = new List<Vector3>();
-            foreach (var target in handler.AllObjectives[level].All[0].AsociatedObjects)
+            foreach (var objective in handler.AllObjectives[level].All)
             {
-                spots.Add(target.SpawnPoint!.Position);
+                foreach (var target in objective.AsociatedObjects)
+                {
+                    spots.Add(target.SpawnPoint!.Position);
+                }
             }
 
             AddWalk(handler.path[level].Transform, spots);

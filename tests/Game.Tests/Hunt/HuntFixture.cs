@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Content;
+using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.Tests.Support;
@@ -28,14 +29,15 @@ internal static class HuntFixture
     public static GameSession OpenTestLevels(int levelCount, int level, int mode = 0, int? timeLimit = null, int unlocked = 0)
     {
         var session = new GameSession();
-        var plans = new LevelPlan[levelCount];
+        var plans = new LevelData[levelCount];
         for (var i = 0; i < levelCount; i++)
         {
-            plans[i] = new LevelPlan("Test level " + i, timeLimit ?? (100 + i), new Vector3(i, 0f, -5f), 0f,
-                [new Vector3(-2f, 0f, 0f), new Vector3(0f, 0f, 2f), new Vector3(2f, 0f, 0f)]);
+            plans[i] = new LevelData("Test level " + i, timeLimit ?? (100 + i), new Vector2(i, -5f), 0f,
+                [new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-2f, 0f), new Vector2(0f, 2f), new Vector2(2f, 0f)])]);
         }
 
-        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), plans));
+        var content = GameContent.Current.Beach with { Levels = plans, Crowds = [] };
+        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), () => content));
         session.SetInt(StoredKeys.Mode, mode);
         session.SetInt(StoredKeys.Level, level);
         session.SetInt(StoredKeys.UnlockedLevel(mode), unlocked);
@@ -50,12 +52,13 @@ internal static class HuntFixture
     public static GameSession OpenFinishLevel()
     {
         var session = new GameSession();
-        LevelPlan[] plans =
+        LevelData[] plans =
         [
-            new("Take the two, then reach the finish.", 120, new Vector3(0f, 0f, -20f), 0f,
-                [new Vector3(-30f, 0f, 30f), new Vector3(30f, 0f, 30f)], FinishPosition: new Vector3(0f, 0f, 0f)),
+            new("Take the two, then reach the finish.", 120, new Vector2(0f, -20f), 0f,
+                [new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-30f, 30f), new Vector2(30f, 30f)], Finish: Vector2.Zero)]),
         ];
-        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), plans));
+        var content = GameContent.Current.Beach with { Levels = plans, Crowds = [] };
+        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), () => content));
         session.SetInt(StoredKeys.Level, 0);
         session.Load(TestScene);
         return session;
