@@ -17,6 +17,7 @@ public sealed record DesktopOptions
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            write the frames per second to the log every second
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
+          --anti-aliasing A    auto (default: on unless OpenGL runs in software), on or off
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
           --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
           --help               show this text
@@ -36,6 +37,8 @@ public sealed record DesktopOptions
 
     /// <summary>Seconds to measure the frame capacity for, or null to play normally.</summary>
     public double? FrameCapacitySeconds { get; init; }
+
+    public AntiAliasing AntiAliasing { get; init; }
 
     /// <summary>Frames of 1/60 s stepped without drawing before the first drawn frame.</summary>
     public int WarmUpFrames { get; init; }
@@ -110,6 +113,27 @@ public sealed record DesktopOptions
 
                     options = options with { Frames = frameCount };
                     framesGiven = true;
+                    break;
+                case "--anti-aliasing":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var smoothing, out error))
+                    {
+                        return false;
+                    }
+
+                    AntiAliasing? antiAliasing = smoothing.ToLowerInvariant() switch
+                    {
+                        "auto" => AntiAliasing.Auto,
+                        "on" => AntiAliasing.On,
+                        "off" => AntiAliasing.Off,
+                        _ => null,
+                    };
+                    if (antiAliasing is null)
+                    {
+                        error = $"--anti-aliasing needs auto, on or off, not \"{smoothing}\".";
+                        return false;
+                    }
+
+                    options = options with { AntiAliasing = antiAliasing.Value };
                     break;
                 case "--warm-up":
                     if (!TakeValue(args, ref i, name, inlineValue, out var warmUp, out error))

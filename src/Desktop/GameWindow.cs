@@ -34,7 +34,12 @@ internal sealed class GameWindow
     {
         var log = _runtime.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (AntiAliasingChoice.Multisample(_options.AntiAliasing))
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
         if (_options.FrameCapacitySeconds is null)
         {
             flags |= ConfigFlags.VSyncHint;

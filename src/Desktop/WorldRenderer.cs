@@ -8,12 +8,17 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// Draws the scene's primitives through its main camera: opaque objects first, then translucent ones
 /// from far to near. The engine's frame has +X to the right of +Z forward with +Y up, the mirror of
-/// OpenGL's, so the view matrix maps the camera's right onto the screen's right explicitly and faces
-/// are drawn from both sides (the mirror flips their winding).
+/// OpenGL's, so the view matrix maps the camera's right onto the screen's right explicitly. That mirror
+/// turns every front face's winding round on screen, so the world pass culls the faces OpenGL calls
+/// front, which are the meshes' backs (and the other way round for a mirrored object).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
     private const float TopDownHeight = 200f;
+
+    // rlgl's names for the two faces glCullFace can drop.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
 
     private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
 
@@ -108,11 +113,11 @@ internal sealed class WorldRenderer : IDisposable
                 * Matrix4x4.CreateTranslation(position);
             if (renderer.Color.A < 1f)
             {
-                _translucent.Add(new TranslucentDraw(renderer, world, Vector3.DistanceSquared(position, eye)));
+                _translucent.Add(new TranslucentDraw(renderer, world, Mirrored(scale), Vector3.DistanceSquared(position, eye)));
                 continue;
             }
 
-            DrawRenderer(renderer, world);
+            DrawRenderer(renderer, world, Mirrored(scale));
         }
 
         if (_translucent.Count > 0)
@@ -121,7 +126,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                DrawRenderer(draw.Renderer, draw.World);
+                DrawRenderer(draw.Renderer, draw.World, draw.Mirrored);
             }
 
             Rlgl.EnableDepthMask();
@@ -131,11 +136,23 @@ internal sealed class WorldRenderer : IDisposable
         End();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
+    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world, bool mirrored)
     {
         _shader.Use(renderer.Color, renderer.Lit, renderer.Animated);
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+
         _meshes.Draw(renderer.Shape, renderer.Animated, _shader.Material, world);
+        if (mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
     }
+
+    /// <summary>An odd number of negative scale factors mirrors the object once more, back to OpenGL's winding.</summary>
+    private static bool Mirrored(Vector3 scale) => scale.X * scale.Y * scale.Z < 0f;
 
     public void Dispose()
     {
@@ -162,7 +179,8 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf(Matrix4x4.Transpose(view));
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
     }
 
     private static void End()
@@ -173,6 +191,10 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
         Rlgl.DisableDepthTest();
+
+        // The UI after the world is drawn with culling off, as it always was.
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
     }
 
     /// <summary>
@@ -195,7 +217,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.DrawRectangle(0, horizon, width, height - horizon, sky.Horizon.ToRaylib());
     }
 
-    private readonly record struct TranslucentDraw(MeshRenderer Renderer, Matrix4x4 World, float DistanceSquared);
+    private readonly record struct TranslucentDraw(MeshRenderer Renderer, Matrix4x4 World, bool Mirrored, float DistanceSquared);
 
     private sealed class FarthestFirstComparer : IComparer<TranslucentDraw>
     {

@@ -14,7 +14,7 @@ public class DesktopOptionsTests
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log", "--debug", "--frame-capacity", "2.5", "--warm-up", "600"];
+        string[] args = ["--data-dir", "/tmp/d", "--scene", "AdsTestingScene", "--screenshot", "out/a.png", "--frames", "10", "--seed", "-7", "--fps-log", "--debug", "--frame-capacity", "2.5", "--warm-up", "600", "--anti-aliasing", "Off"];
 
         Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
 
@@ -27,6 +27,7 @@ public class DesktopOptionsTests
         Assert.True(options.FpsLog);
         Assert.Equal(2.5, options.FrameCapacitySeconds);
         Assert.Equal(600, options.WarmUpFrames);
+        Assert.Equal(AntiAliasing.Off, options.AntiAliasing);
         Assert.False(options.ShowHelp);
     }
 
@@ -65,6 +66,8 @@ public class DesktopOptionsTests
     [InlineData("--frame-capacity needs a number of seconds", "--frame-capacity", "0")]
     [InlineData("--frame-capacity needs a number of seconds", "--frame-capacity", "soon")]
     [InlineData("--warm-up needs a whole number of frames", "--warm-up", "-1")]
+    [InlineData("--anti-aliasing needs auto, on or off", "--anti-aliasing", "2")]
+    [InlineData("--anti-aliasing needs auto, on or off", "--anti-aliasing", "max")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));
