@@ -11,6 +11,19 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = [];
 
+    // The world pose is worked out on first read after a change and kept until the next one. A stale
+    // transform's children are always stale too, so marking stops where it finds one already marked.
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Vector3 _position;
+    private Quaternion _rotation;
+    private Vector3 _lossyScale;
+    private Matrix4x4 _localToWorld;
+    private bool _poseStale = true;
+    private bool _matrixStale = true;
+    private int _poseFrame;
+
     internal Transform(GameObject owner)
     {
         GameObject = owner;
@@ -24,28 +37,100 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkPoseStale();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkPoseStale();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkPoseStale();
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            RefreshPose();
+            return _position;
+        }
+
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            RefreshPose();
+            return _rotation;
+        }
+
         set => LocalRotation = Parent is null
             ? Quaternion.Normalize(value)
             : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     /// <summary>The product of the local scales up the hierarchy (rotation-free approximation).</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            RefreshPose();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>Scale, then rotation, then translation to the world pose (System.Numerics' row-vector order).</summary>
+    public Matrix4x4 LocalToWorldMatrix
+    {
+        get
+        {
+            RefreshPose();
+            if (_matrixStale)
+            {
+                _localToWorld = Matrix4x4.CreateScale(_lossyScale)
+                    * Matrix4x4.CreateFromQuaternion(_rotation)
+                    * Matrix4x4.CreateTranslation(_position);
+                _matrixStale = false;
+            }
+
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>
+    /// The frame in which the world pose was last worked out anew after a change to it or to a parent,
+    /// read after the pose: a pose unchanged since frame F keeps a number no greater than F.
+    /// </summary>
+    public int PoseFrame
+    {
+        get
+        {
+            RefreshPose();
+            return _poseFrame;
+        }
+    }
 
     /// <summary>Euler angles in degrees: pitch about X, yaw about Y, roll about Z.</summary>
     public Vector3 EulerAngles
@@ -113,6 +198,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkPoseStale();
         if (keepWorldPose)
         {
             Position = position;
@@ -161,4 +247,44 @@ public sealed class Transform
     }
 
     public void LookAt(Transform target) => LookAt(target.Position);
+
+    private void MarkPoseStale()
+    {
+        if (_poseStale)
+        {
+            return;
+        }
+
+        _poseStale = true;
+        _matrixStale = true;
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkPoseStale();
+        }
+    }
+
+    private void RefreshPose()
+    {
+        if (!_poseStale)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.RefreshPose();
+            _position = Parent._position + Vector3.Transform(_localPosition * Parent._lossyScale, Parent._rotation);
+            _rotation = Quaternion.Normalize(Parent._rotation * _localRotation);
+            _lossyScale = Parent._lossyScale * _localScale;
+        }
+
+        _poseStale = false;
+        _poseFrame = GameObject.Runtime.Time.FrameCount;
+    }
 }

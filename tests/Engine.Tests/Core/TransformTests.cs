@@ -51,6 +51,31 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void The_kept_world_pose_follows_every_change_up_the_hierarchy_and_only_then_counts_as_moved()
+    {
+        var root = NewObject();
+        var runtime = root.Runtime;
+        var middle = root.CreateChild("middle", new Vector3(0f, 0f, 1f));
+        var leaf = middle.CreateChild("leaf", new Vector3(0f, 0f, 1f));
+        AssertClose(new Vector3(0f, 0f, 2f), leaf.Transform.Position);
+        var settled = leaf.Transform.PoseFrame;
+
+        runtime.Frames(3);
+        Assert.Equal(settled, leaf.Transform.PoseFrame);
+
+        root.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        AssertClose(new Vector3(0f, 0f, 4f), leaf.Transform.Position);
+        root.Transform.Position = new Vector3(5f, 0f, 0f);
+        middle.Transform.LocalRotation = MathUtil.FromEulerDegrees(0f, 90f, 0f);
+        AssertClose(new Vector3(7f, 0f, 2f), leaf.Transform.Position);
+        Assert.Equal(Matrix4x4.CreateScale(2f) * Matrix4x4.CreateFromQuaternion(leaf.Transform.Rotation) * Matrix4x4.CreateTranslation(leaf.Transform.Position), leaf.Transform.LocalToWorldMatrix);
+        Assert.True(leaf.Transform.PoseFrame > settled);
+
+        leaf.Transform.SetParent(root.Transform, keepWorldPose: false);
+        AssertClose(new Vector3(5f, 0f, 2f), leaf.Transform.Position);
+    }
+
+    [Fact]
     public void Look_at_points_forward_at_the_target()
     {
         var t = NewObject().Transform;
