@@ -79,7 +79,7 @@ public sealed class Human_Controller1 : Component
             Person!.CrossFade("propeat");
             Invoke(nameof(ATK), 0.5f);
             AS!.Clip = Attackclip;
-            Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning, 0) + 1);
+            CoinBalance.Add(Settings, StoredKeys.TotalEarning, 1);
             Invoke(nameof(Nullsound), 4f);
             _praiseLabel ??= APPRECIATETXT!.GetComponent<Text>();
             _praiseLabel!.Value = _spacedMessages[Random.Range(0, _spacedMessages.Length)];

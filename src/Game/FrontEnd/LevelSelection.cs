@@ -60,8 +60,7 @@ public sealed class LevelSelection : Component
 
     public void Freecash()
     {
-        var balance = Settings.GetInt(StoredKeys.TotalEarning) + FreeCashAmount;
-        Settings.SetInt(StoredKeys.TotalEarning, balance);
+        var balance = CoinBalance.Add(Settings, StoredKeys.TotalEarning, FreeCashAmount);
         TotalEarning.Value = NumberLabel.Format(string.Empty, balance);
     }
 

@@ -153,7 +153,7 @@ public sealed class PlayerSelection : Component
             return;
         }
 
-        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning) + VideoReward);
+        CoinBalance.Add(Settings, StoredKeys.TotalEarning, VideoReward);
     }
 
     public void watchVideo()

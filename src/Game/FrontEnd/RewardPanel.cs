@@ -56,7 +56,7 @@ public sealed class RewardPanel : Component
     /// <summary>Pays the reward; the panel stays open with the congratulation line until it is closed.</summary>
     public void AfterWatchingReward(bool isComplete)
     {
-        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning) + Reward);
+        CoinBalance.Add(Settings, StoredKeys.TotalEarning, Reward);
         instAfterReward.GameObject.SetActive(true);
         instAfterReward.Color = CongratulationColor;
         instAfterReward.Value = "Congratulations " + NumberLabel.Format(string.Empty, Reward) + " coins are added";

@@ -192,8 +192,7 @@ public sealed class UiManager : Component
 
     public void AddCoins(int value)
     {
-        var total = Settings.GetInt(StoredKeys.TotalEarning, 0) + value;
-        Settings.SetInt(StoredKeys.TotalEarning, total);
+        var total = CoinBalance.Add(Settings, StoredKeys.TotalEarning, value);
         currency!.Value = total.ToString(CultureInfo.InvariantCulture);
     }
 
@@ -229,7 +228,7 @@ public sealed class UiManager : Component
     private void PayReward()
     {
         UnlockNextLevel();
-        Settings.SetInt(StoredKeys.TotalEarning, Settings.GetInt(StoredKeys.TotalEarning, 0) + LevelReward);
+        CoinBalance.Add(Settings, StoredKeys.TotalEarning, LevelReward);
     }
 
     private void UnlockNextLevel()

@@ -118,7 +118,7 @@ public sealed class GameManager_VK31 : Component
                     Settings.SetInt(StoredKeys.SecondFlowLevel, level + 1);
                 }
 
-                Settings.SetInt(StoredKeys.Coins, Settings.GetInt(StoredKeys.Coins, 0) + Reward);
+                CoinBalance.Add(Settings, StoredKeys.Coins, Reward);
                 SuccessMethod();
                 target = 1;
             }
