@@ -31,8 +31,14 @@ public sealed class LevelSelection : Component
     {
         Application.SleepTimeout = AppServices.NeverSleep;
         instance = this;
+        // An unknown mode would open a grid no level scene belongs to: the mode falls back to 0.
+        if (!StoredChoice.IsWithin(this, StoredKeys.Mode, 0, 2, "falls back to 0"))
+        {
+            Settings.SetInt(StoredKeys.Mode, 0);
+        }
+
         var key = StoredKeys.UnlockedLevel(Settings.GetInt(StoredKeys.Mode));
-        var unlocked = Settings.GetInt(key);
+        var unlocked = StoredChoice.Read(this, key, 0, int.MaxValue, 0);
         if (unlocked == 0)
         {
             // Writing the first visit's 0 makes the key exist from then on.

@@ -41,7 +41,12 @@ public sealed class PlayerSelection : Component
     protected override void Awake()
     {
         Settings.SetInt(StoredKeys.PlayerOwned(0), 1);
-        SelectPlayer(Settings.GetInt(StoredKeys.Player));
+        for (var i = 1; i < StoredKeys.OwnedPredatorCount; i++)
+        {
+            StoredChoice.IsWithin(this, StoredKeys.PlayerOwned(i), 0, 1, "counts as not owned, so the predator can be bought");
+        }
+
+        SelectPlayer(StoredChoice.Read(this, StoredKeys.Player, 0, PlayerList.Length - 1, 0));
     }
 
     protected override void Start()
@@ -105,7 +110,7 @@ public sealed class PlayerSelection : Component
     {
         var i = activeObjectIdx;
         var balance = Settings.GetInt(StoredKeys.TotalEarning);
-        if (i >= 1 && StoredKeys.HasOwnershipFlag(i) && balance >= PlayersPrice[i] && Settings.GetInt(StoredKeys.PlayerOwned(i)) == 0)
+        if (i >= 1 && StoredKeys.HasOwnershipFlag(i) && balance >= PlayersPrice[i] && !IsOwned(i))
         {
             Settings.SetInt(StoredKeys.TotalEarning, balance - PlayersPrice[i]);
             Settings.SetInt(StoredKeys.PlayerOwned(i), 1);

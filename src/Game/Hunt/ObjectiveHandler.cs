@@ -91,13 +91,18 @@ public sealed class ObjectiveHandler : Component
 
     public void level_caseScenerio()
     {
+        // Such a level never starts; rather than leave the player before an empty mission panel with no
+        // way out, the level list opens.
         if (currentLevel < 0 || currentLevel > 19)
         {
+            StoredChoice.IsWithin(this, StoredKeys.Level, 0, 19, "opens the level list instead");
+            Scenes.LoadScene(SceneNames.LevelSelector);
             return;
         }
 
         if (!HasContentFor(currentLevel))
         {
+            Scenes.LoadScene(SceneNames.LevelSelector);
             return;
         }
 
@@ -112,7 +117,7 @@ public sealed class ObjectiveHandler : Component
             predator.SetActive(false);
         }
 
-        Player = Playerlist[Settings.GetInt(StoredKeys.Player, 0)];
+        Player = Playerlist[ChosenPredator()];
         Player.SetActive(true);
         var spawn = PlayerSpawnPiont[currentLevel];
         Player.Transform.Position = spawn.Position;
@@ -358,10 +363,13 @@ public sealed class ObjectiveHandler : Component
         }
     }
 
+    /// <summary>A stored predator the list does not hold plays as the first one, which is always owned.</summary>
+    private int ChosenPredator() => StoredChoice.Read(this, StoredKeys.Player, 0, Playerlist.Length - 1, 0);
+
     // The level cannot start without its record, its spawn marker and the chosen predator; say which is missing.
     private bool HasContentFor(int level)
     {
-        var predator = Settings.GetInt(StoredKeys.Player, 0);
+        var predator = ChosenPredator();
         string? missing = level >= AllObjectives.Length || AllObjectives[level].All.Length == 0 ? "no level record"
             : level >= PlayerSpawnPiont.Length ? "no spawn marker"
             : predator < 0 || predator >= Playerlist.Length ? "no predator " + predator.ToString(CultureInfo.InvariantCulture)

@@ -50,7 +50,8 @@ public sealed class UiManager : Component
     {
         currency!.Value = Settings.GetInt(StoredKeys.TotalEarning, 0).ToString(CultureInfo.InvariantCulture);
         instance = this;
-        LevelIndex = Settings.GetInt(StoredKeys.Level, 0);
+        // The timer picks its limit by this index, so one the game never writes reads as the first level.
+        LevelIndex = StoredChoice.Read(this, StoredKeys.Level, 0, 19, 0);
         if (LevelIndex == 0)
         {
             onlyPath!.SetActive(true);
@@ -233,8 +234,8 @@ public sealed class UiManager : Component
 
     private void UnlockNextLevel()
     {
-        var key = StoredKeys.UnlockedLevel(Settings.GetInt(StoredKeys.Mode, 0));
-        var unlocked = Settings.GetInt(key, 0);
+        var key = StoredKeys.UnlockedLevel(StoredChoice.Read(this, StoredKeys.Mode, 0, 2, 0));
+        var unlocked = StoredChoice.Read(this, key, 0, int.MaxValue, 0);
         var levelCount = ObjectiveHandler.instance!.AllObjectives.Length;
         if (unlocked == Settings.GetInt(StoredKeys.Level, 0) && unlocked < levelCount - 1)
         {

@@ -82,11 +82,17 @@ public sealed class GameManager_VK31 : Component
     protected override void Awake()
     {
         instance = this;
-        bgmusic!.Volume = Settings.GetFloat(StoredKeys.Sounds, 0f);
+        bgmusic!.Volume = StoredChoice.Volume(this, StoredKeys.Sounds);
         var bike = Settings.GetInt(StoredKeys.Bike, 0);
         if (bike >= 0 && bike < CreatureSlots)
         {
             Animals[bike].SetActive(true);
+        }
+        else
+        {
+            // No creature to play: the shop, where the creature is chosen, opens instead of an empty level.
+            StoredChoice.IsWithin(this, StoredKeys.Bike, 0, 3, "opens the creature shop instead");
+            Scenes.LoadScene(SceneNames.TruckSelection);
         }
     }
 
@@ -96,6 +102,9 @@ public sealed class GameManager_VK31 : Component
         var level = Settings.GetInt(StoredKeys.LevelSelected, 0);
         if (!IsLevel(level))
         {
+            // Nothing is set up for such a level and it can never be won: the level list opens instead.
+            StoredChoice.IsWithin(this, StoredKeys.LevelSelected, 1, LevelCount, "opens the level list instead");
+            Scenes.LoadScene(SceneNames.LvlSelection);
             return;
         }
 

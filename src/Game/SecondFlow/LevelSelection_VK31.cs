@@ -32,7 +32,7 @@ public sealed class LevelSelection_VK31 : Component
     protected override void Start()
     {
         Time.TimeScale = 1f;
-        bgmusic.Volume = Settings.GetFloat(StoredKeys.Sounds, 0f);
+        bgmusic.Volume = StoredChoice.Volume(this, StoredKeys.Sounds);
         Settings.SetInt(StoredKeys.SecondFlowLevel, OpenLevels);
         var open = Settings.GetInt(StoredKeys.SecondFlowLevel, 0);
         if (open < 1 || open > OpenLevels)

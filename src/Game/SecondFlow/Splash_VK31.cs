@@ -18,7 +18,7 @@ public sealed class Splash_VK31 : Component
             Settings.SetInt(StoredKeys.Coins, StartingCoins);
         }
 
-        if (Settings.GetFloat(StoredKeys.Sounds, 0f) == 0f)
+        if (StoredChoice.Volume(this, StoredKeys.Sounds) == 0f)
         {
             Settings.SetFloat(StoredKeys.Sounds, 1f);
         }

@@ -40,7 +40,7 @@ public sealed class TruckSelectionScript_VK31 : Component
     {
         Time.TimeScale = 1f;
         Animals.SetActive(true);
-        Music.Volume = Settings.GetFloat(StoredKeys.Sounds, 0f);
+        Music.Volume = StoredChoice.Volume(this, StoredKeys.Sounds);
         Settings.SetInt(StoredKeys.Coins, ShopBalance);
         Application.SleepTimeout = AppServices.NeverSleep;
         Settings.SetInt(StoredKeys.CreatureOwned(Trucks[0].Name), 1);

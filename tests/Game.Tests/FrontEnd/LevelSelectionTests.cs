@@ -119,9 +119,10 @@ public sealed class LevelSelectionTests
     }
 
     [Fact]
-    public void An_unknown_mode_ends_the_advert_break_without_loading()
+    public void A_mode_that_turns_unknown_during_the_advert_break_ends_it_without_loading()
     {
-        var session = Open(mode: 7);
+        var session = Open(mode: 0);
+        session.SetInt("Mode", 7);
 
         session.Press("Level1");
         session.Run(6f);

@@ -227,7 +227,7 @@ public sealed class ObjectiveHandlerTests
     }
 
     [Fact]
-    public void A_stored_predator_the_scene_lacks_is_reported_and_the_level_does_not_start()
+    public void A_stored_predator_the_scene_lacks_is_reported_and_the_first_one_plays()
     {
         var session = new GameSession();
         session.SetInt(StoredKeys.Player, 40);
@@ -235,8 +235,9 @@ public sealed class ObjectiveHandlerTests
 
         session.Run(6f);
 
-        Assert.Contains("Level 0 cannot start: no predator 40 in this scene.", session.Log);
+        Assert.Contains("Stored setting \"Player\" holds 40, outside 0 to 6; it reads as 0.", session.Log);
         Assert.Equal(0, session.Runtime.FailureCount);
-        Assert.False(session.IsActive("PauseButton"));
+        Assert.True(session.IsActive("PauseButton"));
+        Assert.Same(ObjectiveHandler.instance!.Playerlist[0], ObjectiveHandler.instance.Player);
     }
 }

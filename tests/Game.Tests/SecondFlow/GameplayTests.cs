@@ -45,17 +45,18 @@ public sealed class GameplayTests
     }
 
     [Fact]
-    public void An_out_of_range_level_sets_up_nothing_and_never_succeeds()
+    public void An_out_of_range_level_sets_up_nothing_never_succeeds_and_opens_the_level_list()
     {
-        var session = Play(0);
+        var session = new GameSession();
+        session.SetInt(StoredKeys.LevelSelected, 0);
+        session.Load(SceneNames.Gameplay);
         var manager = GameManager_VK31.instance!;
         manager.target = 0;
-        session.Step(3);
+        session.Step();
 
         Assert.All(manager.levels, level => Assert.False(level.ActiveSelf));
-        Assert.False(session.IsActive("Beach"));
-        Assert.False(session.IsActive("SuccessPanel"));
         Assert.Equal(0, session.GetInt(StoredKeys.Coins));
+        Assert.Equal(SceneNames.LvlSelection, session.Scene.Name);
     }
 
     [Theory]
