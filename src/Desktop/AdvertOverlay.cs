@@ -37,12 +37,8 @@ internal sealed class AdvertOverlay
         _banner.Value = "APEX HUNT  -  the shore is not safe. Play now!";
     }
 
-    /// <summary>Moves the advert on by real time and keeps the pointer from the game while one shows.</summary>
-    public void Tick(Runtime runtime, float realDeltaSeconds)
-    {
-        _service.Tick(realDeltaSeconds);
-        runtime.Ui.Enabled = !_service.IsShowing;
-    }
+    /// <summary>Moves the advert on by real time; while one shows the engine keeps every input from the game.</summary>
+    public void Tick(float realDeltaSeconds) => _service.Tick(realDeltaSeconds);
 
     public void Draw(int width, int height)
     {

@@ -20,6 +20,7 @@ public sealed record DesktopOptions
           --anti-aliasing A    auto (default: on unless OpenGL runs in software), on or off
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
           --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
+          --version            print the game's version
           --help               show this text
         """;
 
@@ -47,6 +48,8 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Parses the arguments; on failure <paramref name="error"/> says what is wrong in words.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string? error)
     {
@@ -68,6 +71,9 @@ public sealed record DesktopOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--fps-log":
                     options = options with { FpsLog = true };
@@ -182,7 +188,7 @@ public sealed record DesktopOptions
                     return false;
             }
 
-            if (inlineValue is not null && name is "--help" or "-h" or "--fps-log" or "--debug")
+            if (inlineValue is not null && name is "--help" or "-h" or "--version" or "--fps-log" or "--debug")
             {
                 error = $"{name} takes no value.";
                 return false;

@@ -20,13 +20,16 @@ internal sealed class GameWindow
     private readonly DesktopOptions _options;
     private readonly string _dataDirectory;
     private readonly SqliteSettingsStore _store;
+    private readonly PlayerPreferences _preferences;
+    private int _requestedFrameRate = int.MinValue;
 
-    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, SqliteSettingsStore store)
+    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, SqliteSettingsStore store, PlayerPreferences preferences)
     {
         _runtime = runtime;
         _options = options;
         _dataDirectory = dataDirectory;
         _store = store;
+        _preferences = preferences;
     }
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
@@ -34,23 +37,33 @@ internal sealed class GameWindow
     {
         var log = _runtime.Log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var settings = _preferences.Current;
         var flags = ConfigFlags.ResizableWindow;
         if (AntiAliasingChoice.Multisample(_options.AntiAliasing))
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        if (_options.FrameCapacitySeconds is null)
+        // A capacity run measures the unthrottled frame; every other run follows the player's choice.
+        var measuring = _options.FrameCapacitySeconds is not null;
+        if (!measuring && settings.VerticalSync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var fixedRun = measuring || _options.ScreenshotPath is not null;
+        Raylib.InitWindow(fixedRun ? DefaultWidth : settings.WindowWidth, fixedRun ? DefaultHeight : settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             log.Write("The window could not be opened (is there a display?).");
             return 1;
+        }
+
+        Raylib.SetWindowMinSize(PlayerSettings.MinimumWindowWidth, PlayerSettings.MinimumWindowHeight);
+        if (!fixedRun)
+        {
+            WindowPlacement.Restore(settings);
         }
 
         // Esc belongs to the game (pause, back), not to raylib's close shortcut.
@@ -76,8 +89,21 @@ internal sealed class GameWindow
         using var text = new TextPainter(log);
         using var audio = AudioDevice.IsReady ? new MixerStream(AudioSystem.Of(_runtime).Mixer) : null;
 
-        var ui = new UiRenderer(text, minimap);
-        var input = new InputFeeder();
+        var ui = new UiRenderer(text, minimap, _runtime.Navigator);
+        var input = new InputFeeder(_preferences.Current);
+        if (_options.FrameCapacitySeconds is null)
+        {
+            ApplyFrameRate(_preferences.Current);
+        }
+
+        ApplyVolumes(_preferences.Current);
+        _preferences.Changed += settings =>
+        {
+            input.Settings = settings;
+            ApplyFrameRate(settings);
+            ApplyVolumes(settings);
+            WindowPlacement.Apply(settings);
+        };
         var meter = new FrameRateMeter(log, _options.FpsLog);
         var ads = new HouseAdvertService(log: log);
         _runtime.Ads = ads;
@@ -91,6 +117,10 @@ internal sealed class GameWindow
             log.Write(_store.RecoveryNotice);
             banner.Show(_store.RecoveryNotice);
         }
+        else if (_preferences.Notice is not null)
+        {
+            banner.Show(_preferences.Notice);
+        }
 
         var saveBanner = new NoticeBanner(text, _runtime, atBottom: true);
         string? shownSaveProblem = null;
@@ -98,7 +128,7 @@ internal sealed class GameWindow
         _runtime.Scenes.LoadNow(firstScene);
         for (var i = 0; i < _options.WarmUpFrames; i++)
         {
-            adverts.Tick(_runtime, FixedStep);
+            adverts.Tick(FixedStep);
             _runtime.Step(FixedStep);
         }
 
@@ -106,20 +136,14 @@ internal sealed class GameWindow
         var capacity = _options.FrameCapacitySeconds is { } seconds ? new FrameCapacity(seconds) : null;
         var fixedStep = screenshotPath is not null || capacity is not null;
         var framesLeft = screenshotPath is null ? -1 : _options.Frames;
-        var targetFrameRate = int.MinValue;
         var exitCode = 0;
         while (!Raylib.WindowShouldClose() && !_runtime.Application.QuitRequested)
         {
             capacity?.BeginFrame();
-            if (capacity is null && _runtime.Application.TargetFrameRate != targetFrameRate)
-            {
-                targetFrameRate = _runtime.Application.TargetFrameRate;
-                Raylib.SetTargetFPS(Math.Max(0, targetFrameRate));
-            }
-
+            NoteRequestedFrameRate(log);
             var realDelta = fixedStep ? FixedStep : Raylib.GetFrameTime();
             input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
-            adverts.Tick(_runtime, realDelta);
+            adverts.Tick(realDelta);
             _runtime.Step(realDelta);
             capacity?.SimulationDone();
 
@@ -143,7 +167,7 @@ internal sealed class GameWindow
             }
 
             saveBanner.Draw(realDelta, width, height);
-            if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            if (input.WasPressed(InputAction.Screenshot))
             {
                 Screenshot.Save(Screenshot.NextPath(_dataDirectory), log);
             }
@@ -167,9 +191,9 @@ internal sealed class GameWindow
                 }
             }
 
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            if (input.WasPressed(InputAction.FullScreen))
             {
-                ToggleFullScreen();
+                _preferences.Update(_preferences.Current with { FullScreen = !Raylib.IsWindowFullscreen() });
             }
 
             if (lastFrame)
@@ -179,21 +203,53 @@ internal sealed class GameWindow
         }
 
         meter.LogSummary();
+        if (!fixedStep)
+        {
+            _preferences.Remember(WindowPlacement.Capture(_preferences.Current));
+        }
+
         return exitCode;
     }
 
-    /// <summary>Full screen at the monitor's size; back to the default window size after.</summary>
-    private static void ToggleFullScreen()
+    private void ApplyVolumes(PlayerSettings settings)
     {
-        if (Raylib.IsWindowFullscreen())
+        var mixer = AudioSystem.Of(_runtime).Mixer;
+        mixer.SetBusVolume(AudioBus.Master, settings.MasterVolume);
+        mixer.SetBusVolume(AudioBus.Music, settings.MusicVolume);
+        mixer.SetBusVolume(AudioBus.Effects, settings.EffectsVolume);
+    }
+
+    /// <summary>The player's frame-rate choice decides; vertical sync follows the display.</summary>
+    private static void ApplyFrameRate(PlayerSettings settings)
+    {
+        if (settings.VerticalSync)
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+
+        Raylib.SetTargetFPS(settings.TargetFps);
+    }
+
+    /// <summary>
+    /// A level asks for 30 frames per second, a setting meant for phones. The request is kept and noted,
+    /// but the player's choice in the settings decides how fast the window draws.
+    /// </summary>
+    private void NoteRequestedFrameRate(Log log)
+    {
+        var requested = _runtime.Application.TargetFrameRate;
+        if (requested == _requestedFrameRate)
+        {
             return;
         }
 
-        var monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
+        _requestedFrameRate = requested;
+        if (requested > 0)
+        {
+            log.Write($"The game asks for {requested} frames per second; the frame rate chosen in the settings ({_preferences.Current.FrameRate}) decides.");
+        }
     }
 }

@@ -4,7 +4,12 @@ using Raylib_cs;
 
 namespace ApexHunt.Desktop;
 
-/// <summary>Copies the keyboard, mouse and first gamepad into the engine's input before each frame.</summary>
+/// <summary>
+/// Copies the keyboard, mouse and first gamepad into the engine's input before each frame, through the
+/// player's bindings: the steering axes, the navigation actions the screens answer, the raw keys the
+/// game reads, and whether the window has the focus. A key pressed and released between two frames
+/// still arrives as a press.
+/// </summary>
 internal sealed class InputFeeder
 {
     public const string HorizontalAxis = "Horizontal";
@@ -25,26 +30,93 @@ internal sealed class InputFeeder
     /// <summary>Sticks rarely rest at exactly zero; below this they count as released.</summary>
     private const float StickDeadZone = 0.15f;
 
+    /// <summary>How far the left stick must lean to move the focus in a menu.</summary>
+    private const float StickNavigation = 0.5f;
+
     private const int Gamepad = 0;
+
+    // raylib's key codes stay below this.
+    private const int KeyCodeLimit = 512;
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
     private readonly Touch[] _touch = new Touch[1];
+    private readonly bool[] _pressedSinceLastFrame = new bool[KeyCodeLimit];
     private bool _mouseWasDown;
     private bool _orbiting;
+
+    public InputFeeder(PlayerSettings settings)
+    {
+        Settings = settings;
+    }
+
+    /// <summary>The bindings and mouse choices in force; the settings screen replaces them.</summary>
+    public PlayerSettings Settings { get; set; }
+
+    /// <summary>While true (a binding waits for its key) nothing reaches the game but neutral input.</summary>
+    public bool Capturing { get; set; }
+
+    /// <summary>The first key pressed since the last frame, or <see cref="KeyboardKey.Null"/>.</summary>
+    public KeyboardKey PressedKey { get; private set; }
+
+    /// <summary>The first gamepad button pressed this frame, or <see cref="GamepadButton.Unknown"/>.</summary>
+    public GamepadButton PressedPad { get; private set; }
 
     /// <param name="pointerOverUi">Whether the pointer was over a UI element last frame; a drag begun there does not orbit.</param>
     public void Feed(InputState input, bool pointerOverUi, float frameSeconds)
     {
-        foreach (var (key, raylibKey) in KeyMap)
+        DrainPressedKeys();
+        input.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Capturing)
         {
-            input.SetKey(key, Raylib.IsKeyDown(raylibKey));
+            FeedNeutral(input);
+            return;
         }
 
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        foreach (var (key, raylibKey) in KeyMap)
+        {
+            FeedKey(input, key, Raylib.IsKeyDown(raylibKey), _pressedSinceLastFrame[(int)raylibKey]);
+        }
+
         FeedPointer(input);
         FeedAxes(input);
+        FeedActions(input);
         FeedLook(input, pointerOverUi, frameSeconds);
+    }
+
+    /// <summary>Whether the action's keys or button went down since the last frame (for the desktop's own keys).</summary>
+    public bool WasPressed(InputAction action)
+    {
+        var binding = Settings.BindingOf(action);
+        return !Capturing && (KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad));
+    }
+
+    /// <summary>
+    /// Feeds a key's state. A press seen since the last frame counts even when the key is up again now,
+    /// so a tap shorter than a frame is not lost.
+    /// </summary>
+    public static void FeedKey(InputState input, Key key, bool held, bool pressedSinceLastFrame)
+    {
+        if (pressedSinceLastFrame)
+        {
+            input.SetKey(key, false);
+            input.SetKey(key, true);
+        }
+
+        input.SetKey(key, held);
+    }
+
+    /// <summary>The same for a navigation action.</summary>
+    public static void FeedAction(InputState input, NavigationAction action, bool held, bool pressedSinceLastFrame)
+    {
+        if (pressedSinceLastFrame)
+        {
+            input.SetAction(action, false);
+            input.SetAction(action, true);
+        }
+
+        input.SetAction(action, held);
     }
 
     /// <summary>The mouse's look value for a movement of <paramref name="pixels"/> over <paramref name="seconds"/>.</summary>
@@ -56,6 +128,56 @@ internal sealed class InputFeeder
     {
         var padValue = MathF.Abs(stick) < StickDeadZone ? 0f : stick;
         return MathF.Abs(padValue) > MathF.Abs(keyboard) ? padValue : keyboard;
+    }
+
+    private void DrainPressedKeys()
+    {
+        Array.Clear(_pressedSinceLastFrame);
+        PressedKey = KeyboardKey.Null;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code is > 0 and < KeyCodeLimit)
+            {
+                _pressedSinceLastFrame[code] = true;
+                if (PressedKey == KeyboardKey.Null)
+                {
+                    PressedKey = (KeyboardKey)code;
+                }
+            }
+        }
+
+        PressedPad = GamepadButton.Unknown;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            for (var button = GamepadButton.LeftFaceUp; button <= GamepadButton.RightThumb; button++)
+            {
+                if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+                {
+                    PressedPad = button;
+                    break;
+                }
+            }
+        }
+    }
+
+    private static void FeedNeutral(InputState input)
+    {
+        foreach (var (key, _) in KeyMap)
+        {
+            input.SetKey(key, false);
+        }
+
+        for (var action = NavigationAction.Up; action <= NavigationAction.Pause; action++)
+        {
+            input.SetAction(action, false);
+        }
+
+        input.SetAxis(HorizontalAxis, 0f);
+        input.SetAxis(VerticalAxis, 0f);
+        input.SetAxis(RunAxis, 0f);
+        input.SetAxis(TurnAxis, 0f);
+        input.SetAxis(LookXAxis, 0f);
+        input.SetAxis(LookYAxis, 0f);
     }
 
     private void FeedPointer(InputState input)
@@ -81,27 +203,57 @@ internal sealed class InputFeeder
         _mouseWasDown = down;
     }
 
-    private static void FeedAxes(InputState input)
+    private void FeedAxes(InputState input)
     {
-        var horizontal = Direction(KeyboardKey.D, KeyboardKey.Right) - Direction(KeyboardKey.A, KeyboardKey.Left);
-        var vertical = Direction(KeyboardKey.W, KeyboardKey.Up) - Direction(KeyboardKey.S, KeyboardKey.Down);
-        var run = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? 1f : 0f;
+        var horizontal = Held(InputAction.SteerRight) - Held(InputAction.SteerLeft);
+        var vertical = Held(InputAction.MoveForward) - Held(InputAction.MoveBack);
+        var run = Held(InputAction.Run);
         var stickX = 0f;
         var stickY = 0f;
-        var padRun = 0f;
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
             stickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
 
             // The stick reports up as negative; the game's vertical axis is forward.
             stickY = -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
-            padRun = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown) ? 1f : 0f;
         }
 
         input.SetAxis(HorizontalAxis, Combine(horizontal, stickX));
         input.SetAxis(VerticalAxis, Combine(vertical, stickY));
-        input.SetAxis(RunAxis, MathF.Max(run, padRun));
-        input.SetAxis(TurnAxis, Direction(KeyboardKey.E, KeyboardKey.E) - Direction(KeyboardKey.Q, KeyboardKey.Q));
+        input.SetAxis(RunAxis, run);
+        input.SetAxis(TurnAxis, Held(InputAction.TurnRight) - Held(InputAction.TurnLeft));
+    }
+
+    private void FeedActions(InputState input)
+    {
+        var stick = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(Gamepad))
+        {
+            stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        }
+
+        FeedBound(input, NavigationAction.Up, InputAction.MenuUp, stick.Y < -StickNavigation);
+        FeedBound(input, NavigationAction.Down, InputAction.MenuDown, stick.Y > StickNavigation);
+        FeedBound(input, NavigationAction.Left, InputAction.MenuLeft, stick.X < -StickNavigation);
+        FeedBound(input, NavigationAction.Right, InputAction.MenuRight, stick.X > StickNavigation);
+        FeedBound(input, NavigationAction.Submit, InputAction.Submit, false);
+        FeedBound(input, NavigationAction.Back, InputAction.Back, false);
+        FeedBound(input, NavigationAction.Pause, InputAction.Pause, false);
+
+        // Shift with the next-item key steps backwards, as Tab does everywhere.
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var next = Settings.BindingOf(InputAction.NextItem);
+        var nextHeld = IsHeld(next);
+        var nextPressed = KeyPressed(next.Key) || KeyPressed(next.AlternateKey) || PadPressed(next.Pad);
+        FeedAction(input, NavigationAction.Next, nextHeld && !shift, nextPressed && !shift);
+        FeedAction(input, NavigationAction.Previous, nextHeld && shift, nextPressed && shift);
+    }
+
+    private void FeedBound(InputState input, NavigationAction action, InputAction bound, bool stick)
+    {
+        var binding = Settings.BindingOf(bound);
+        var pressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad);
+        FeedAction(input, action, IsHeld(binding) || stick, pressed);
     }
 
     /// <summary>
@@ -124,7 +276,7 @@ internal sealed class InputFeeder
         var lookY = 0f;
         if (_orbiting)
         {
-            var delta = Raylib.GetMouseDelta();
+            var delta = Raylib.GetMouseDelta() * Settings.MouseSensitivity;
             lookX = LookValue(delta.X, frameSeconds);
 
             // Screen y runs down; moving the mouse up looks up.
@@ -138,11 +290,20 @@ internal sealed class InputFeeder
         }
 
         input.SetAxis(LookXAxis, lookX);
-        input.SetAxis(LookYAxis, lookY);
+        input.SetAxis(LookYAxis, Settings.InvertCamera ? -lookY : lookY);
     }
 
-    private static float Direction(KeyboardKey letter, KeyboardKey arrow) =>
-        Raylib.IsKeyDown(letter) || Raylib.IsKeyDown(arrow) ? 1f : 0f;
+    private float Held(InputAction action) => IsHeld(Settings.BindingOf(action)) ? 1f : 0f;
+
+    private static bool IsHeld(ActionBinding binding) =>
+        KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey)
+        || (binding.Pad != GamepadButton.Unknown && Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, binding.Pad));
+
+    private static bool KeyHeld(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
+
+    private bool KeyPressed(KeyboardKey key) => key is > KeyboardKey.Null and < (KeyboardKey)KeyCodeLimit && _pressedSinceLastFrame[(int)key];
+
+    private bool PadPressed(GamepadButton button) => button != GamepadButton.Unknown && PressedPad == button;
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
     {

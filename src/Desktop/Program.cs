@@ -1,3 +1,4 @@
+using System.Reflection;
 using ApexHunt.Engine;
 using ApexHunt.Game;
 
@@ -24,6 +25,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"{GameWindow.Title} {Version}");
             return 0;
         }
 
@@ -58,6 +65,13 @@ public static class Program
             return UsageError;
         }
 
-        return new GameWindow(runtime, options, dataDirectory, store).Run(firstScene);
+        var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
+        return new GameWindow(runtime, options, dataDirectory, store, preferences).Run(firstScene);
     }
+
+    /// <summary>The game's version, from the build (the project's Version property).</summary>
+    public static string Version =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(Program).Assembly.GetName().Version?.ToString(3)
+        ?? "unknown";
 }

@@ -59,6 +59,15 @@ internal sealed unsafe class ShapePainter
     }
 
     /// <summary>A slider: its track, the filled part up to the value, and a round handle.</summary>
+    /// <summary>The keyboard focus: a bright ring just outside the focused button.</summary>
+    public void DrawFocusRing(Rectangle rect, float canvasScale)
+    {
+        var gap = 6f * canvasScale;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + (2f * gap), rect.Height + (2f * gap));
+        var roundness = Math.Clamp(2f * (CornerRadius + 6f) * canvasScale / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, MathF.Max(3f, 4f * canvasScale), new Raylib_cs.Color(255, 236, 120, 255));
+    }
+
     public void DrawSlider(Slider slider, Rectangle rect)
     {
         var value = Math.Clamp(slider.NormalizedValue, 0f, 1f);

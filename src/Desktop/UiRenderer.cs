@@ -16,12 +16,14 @@ internal sealed class UiRenderer
     private readonly ShapePainter _shapes = new();
     private readonly TextPainter _text;
     private readonly MinimapPainter _minimap;
+    private readonly UiNavigator _navigator;
     private Scene? _scene;
 
-    public UiRenderer(TextPainter text, MinimapPainter minimap)
+    public UiRenderer(TextPainter text, MinimapPainter minimap, UiNavigator navigator)
     {
         _text = text;
         _minimap = minimap;
+        _navigator = navigator;
     }
 
     public void Draw(Scene? scene, int width, int height)
@@ -72,6 +74,11 @@ internal sealed class UiRenderer
         if (gameObject.GetComponent<Text>() is { Enabled: true } text)
         {
             _text.Draw(text, pixels, canvasScale * elementScale);
+        }
+
+        if (_navigator.FocusVisible && _navigator.Focused!.GameObject == gameObject)
+        {
+            _shapes.DrawFocusRing(pixels, canvasScale);
         }
     }
 

@@ -41,6 +41,7 @@ public sealed class Runtime
         Audio = new AudioSystem(this);
         Markers = new ScreenMarkers();
         _systems = [VirtualInput, Physics, Navigation, Animation, Audio, Markers];
+        Navigator = new UiNavigator(this);
     }
 
     public Time Time { get; }
@@ -58,6 +59,9 @@ public sealed class Runtime
     public RandomSource Random { get; }
 
     public UiEventSystem Ui { get; }
+
+    /// <summary>The keyboard and gamepad side of the UI: focus, and the buttons that back and pause press.</summary>
+    public UiNavigator Navigator { get; }
 
     /// <summary>The advertising service the game's screens call.</summary>
     public IAdvertisingService? Ads { get; set; }
@@ -106,6 +110,8 @@ public sealed class Runtime
         time.TimeSinceStart += time.DeltaTime;
         time.TimeSinceSceneLoad += time.DeltaTime;
 
+        // A full-screen advert owns every input for the whole frame it covers.
+        Input.Captured = Ads is { IsShowing: true };
         for (var i = 0; i < _systems.Length; i++)
         {
             _systems[i].FrameStarting();
@@ -114,6 +120,7 @@ public sealed class Runtime
         Lifecycle.RunStarts();
         RunPhysicsSteps();
         Ui.DispatchPointer();
+        Navigator.Route();
         Lifecycle.RunUpdates();
         for (var i = 0; i < _systems.Length; i++)
         {

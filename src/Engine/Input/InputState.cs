@@ -4,28 +4,42 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// What the player is doing this frame: named axes, keys (held, pressed and released this frame),
-/// touches and the pointer. The host writes it before each frame; components read it.
+/// navigation actions, touches and the pointer. The host writes it before each frame; components read it.
+/// While an advert shows the input is captured: the game reads nothing but neutral input, and only the
+/// engine's own routing sees what the player does (to close the advert).
 /// </summary>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ActionCount = Enum.GetValues<NavigationAction>().Length;
 
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
+    private readonly bool[] _actionHeld = new bool[ActionCount];
+    private readonly bool[] _actionPressed = new bool[ActionCount];
     private readonly List<Touch> _touches = [];
+    private bool _pointerHeld;
+    private bool _pointerPressed;
+    private bool _pointerReleased;
+
+    /// <summary>True while an advert owns the input; the runtime sets it at the start of every frame.</summary>
+    public bool Captured { get; internal set; }
+
+    /// <summary>Whether the game's window has the keyboard focus (and is not minimised); the host writes it.</summary>
+    public bool HasFocus { get; set; } = true;
 
     /// <summary>
     /// The value of a named axis, from -1 to 1; 0 for an axis nobody feeds. An on-screen control that is
     /// held (a dragged joystick) decides the value; otherwise it is what the host wrote (keyboard, gamepad).
     /// </summary>
     public float GetAxis(string name) =>
-        _virtualAxes.TryGetValue(name, out var held) ? held : _axes.TryGetValue(name, out var value) ? value : 0f;
+        Captured ? 0f : _virtualAxes.TryGetValue(name, out var held) ? held : _axes.TryGetValue(name, out var value) ? value : 0f;
 
     /// <summary>The host's value of an axis (keyboard, gamepad, tests), whatever on-screen controls do.</summary>
-    public float GetDeviceAxis(string name) => _axes.TryGetValue(name, out var value) ? value : 0f;
+    public float GetDeviceAxis(string name) => !Captured && _axes.TryGetValue(name, out var value) ? value : 0f;
 
     /// <summary>Written by the host every frame from the keyboard and gamepad.</summary>
     public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
@@ -38,11 +52,11 @@ public sealed class InputState
 
     public bool IsVirtualAxisHeld(string name) => _virtualAxes.ContainsKey(name);
 
-    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKey(Key key) => !Captured && _held[(int)key];
 
-    public bool GetKeyDown(Key key) => _pressed[(int)key];
+    public bool GetKeyDown(Key key) => !Captured && _pressed[(int)key];
 
-    public bool GetKeyUp(Key key) => _released[(int)key];
+    public bool GetKeyUp(Key key) => !Captured && _released[(int)key];
 
     /// <summary>Sets whether a key is held now; the change shows as pressed or released this frame.</summary>
     public void SetKey(Key key, bool down)
@@ -64,7 +78,24 @@ public sealed class InputState
         }
     }
 
-    public int TouchCount => _touches.Count;
+    public bool GetAction(NavigationAction action) => !Captured && _actionHeld[(int)action];
+
+    /// <summary>Whether the action was pressed in this frame (also when it was released again within the frame).</summary>
+    public bool GetActionDown(NavigationAction action) => !Captured && _actionPressed[(int)action];
+
+    /// <summary>Sets whether an action is held now; a press within the frame counts even if released before it ends.</summary>
+    public void SetAction(NavigationAction action, bool down)
+    {
+        var index = (int)action;
+        if (down && !_actionHeld[index])
+        {
+            _actionPressed[index] = true;
+        }
+
+        _actionHeld[index] = down;
+    }
+
+    public int TouchCount => Captured ? 0 : _touches.Count;
 
     public Touch GetTouch(int index) => _touches[index];
 
@@ -80,28 +111,28 @@ public sealed class InputState
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
 
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => !Captured && _pointerHeld;
 
-    public bool PointerPressed { get; private set; }
+    public bool PointerPressed => !Captured && _pointerPressed;
 
-    public bool PointerReleased { get; private set; }
+    public bool PointerReleased => !Captured && _pointerReleased;
 
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
-        if (held == PointerHeld)
+        if (held == _pointerHeld)
         {
             return;
         }
 
-        PointerHeld = held;
+        _pointerHeld = held;
         if (held)
         {
-            PointerPressed = true;
+            _pointerPressed = true;
         }
         else
         {
-            PointerReleased = true;
+            _pointerReleased = true;
         }
     }
 
@@ -113,7 +144,11 @@ public sealed class InputState
     {
         Array.Clear(_pressed);
         Array.Clear(_released);
-        PointerPressed = false;
-        PointerReleased = false;
+        Array.Clear(_actionPressed);
+        _pointerPressed = false;
+        _pointerReleased = false;
     }
+
+    /// <summary>An action pressed this frame, seen through the capture: only the engine's routing asks.</summary>
+    internal bool ActionPressedUncaptured(NavigationAction action) => _actionPressed[(int)action];
 }

@@ -5,6 +5,9 @@ public interface IAdvertisingService
 {
     bool IsInitialized { get; }
 
+    /// <summary>Whether a full-screen advert covers the game now; while one does, it owns every input.</summary>
+    bool IsShowing => false;
+
     /// <summary>Prepares the advert sources; calling it again is harmless.</summary>
     void Initialize();
 
@@ -19,4 +22,7 @@ public interface IAdvertisingService
 
     /// <summary>Shows a rewarded video; <paramref name="onComplete"/> is called once, true when it was watched to the end.</summary>
     void ShowRewardedVideo(Action<bool> onComplete);
+
+    /// <summary>The full-screen advert's close control; false when none shows or it cannot close yet.</summary>
+    bool Close() => false;
 }

@@ -7,6 +7,9 @@ public sealed class Button : Component
 {
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Which keyboard and gamepad actions besides a press of the focused button reach it.</summary>
+    public ButtonRole Role { get; set; }
+
     public ButtonClickedEvent OnClick { get; private set; } = new();
 
     public Color NormalTint { get; set; } = Color.White;

@@ -18,7 +18,7 @@ public sealed class UiEventSystem
         _runtime = runtime;
     }
 
-    /// <summary>Off while something else (an advert overlay) owns the pointer.</summary>
+    /// <summary>Off while something outside the scene owns the pointer.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Whether the pointer was over a UI element that catches it in the last routed frame.</summary>
@@ -27,7 +27,7 @@ public sealed class UiEventSystem
     internal void DispatchPointer()
     {
         var scene = _runtime.Scenes.ActiveScene;
-        if (scene is null || !Enabled)
+        if (scene is null || !Enabled || _runtime.Input.Captured)
         {
             SetHovered(null);
             PointerOverUi = false;

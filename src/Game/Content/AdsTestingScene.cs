@@ -35,7 +35,7 @@ public static class AdsTestingScene
         menu.RateusButton = UiKit.CreateButton(buttons.Transform, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-88f, 135f), new Vector2(164f, 60f), menu.RateUS, UiKit.SecondaryButtonColor, 24f).GameObject;
         menu.MoreGamesButton = UiKit.CreateButton(buttons.Transform, "MoreGames", "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(88f, 135f), new Vector2(164f, 60f), menu.MoreGames, UiKit.SecondaryButtonColor, 24f).GameObject;
         UiKit.CreateButton(buttons.Transform, "Privacy", "PRIVACY", new Vector2(0.5f, 0f), new Vector2(-88f, 205f), new Vector2(164f, 60f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
-        UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", new Vector2(0.5f, 0f), new Vector2(88f, 205f), new Vector2(164f, 60f), menu.GameExit, UiKit.DangerButtonColor, 24f);
+        UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", new Vector2(0.5f, 0f), new Vector2(88f, 205f), new Vector2(164f, 60f), menu.GameExit, UiKit.DangerButtonColor, 24f).Role = ButtonRole.Back;
         UiKit.CreateButton(buttons.Transform, "SoundOn", "SOUND ON", new Vector2(0.5f, 0f), new Vector2(-88f, 275f), new Vector2(164f, 60f), menu.SoundOn, UiKit.SecondaryButtonColor, 24f);
         UiKit.CreateButton(buttons.Transform, "SoundOff", "SOUND OFF", new Vector2(0.5f, 0f), new Vector2(88f, 275f), new Vector2(164f, 60f), menu.SoundOff, UiKit.SecondaryButtonColor, 24f);
         mainPanel.SetActive(false);
@@ -43,7 +43,7 @@ public static class AdsTestingScene
 
         var (exitPanel, exitBox) = UiKit.CreateMessageDialog(canvas, "ExitPanel", "Leave the hunt?", "Your progress is kept for next time.", new Vector2(700f, 360f));
         UiKit.CreateButton(exitBox, "Yes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.Yes, UiKit.DangerButtonColor);
-        UiKit.CreateButton(exitBox, "No", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.CloseDailogue(exitPanel), UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(exitBox, "No", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.CloseDailogue(exitPanel), UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
         exitPanel.SetActive(false);
         menu.exitPanel = exitPanel;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
-using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -43,7 +42,7 @@ public static class ChoosePlayerScene
         var ui = panel.Transform;
         UiKit.CreateTitle(ui, "Title", "CHOOSE YOUR PREDATOR", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 50f);
         var back = UiKit.CreateButton(ui, "Back", "BACK", new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(170f, 60f), selection.Bact_To_MainMenu, UiKit.SecondaryButtonColor);
-        selection.GameObject.AddComponent<EscapeKey>().buttons = [back];
+        back.Role = ButtonRole.Back;
         selection.leftButton = UiKit.CreateButton(ui, "Previous", "<", new Vector2(0.5f, 0.5f), new Vector2(-260f, 0f), new Vector2(90f, 90f), selection.Previousplayer, fontSize: 48f);
         selection.leftButton.Interactable = false;
         selection.rightButton = UiKit.CreateButton(ui, "Next", ">", new Vector2(0.5f, 0.5f), new Vector2(260f, 0f), new Vector2(90f, 90f), selection.NextPlayer, fontSize: 48f);

@@ -180,7 +180,7 @@ public static class GameplayScene
         manager.killText = UiKit.CreateText(killBox, "KillText", "0", new Vector2(0.5f, 0.5f), new Vector2(85f, 0f), new Vector2(80f, 60f), 40f);
         manager.killText.Color = UiKit.TitleColor;
 
-        UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(70f, 70f), manager.PauseBtn, UiKit.SecondaryButtonColor, 32f);
+        UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(70f, 70f), manager.PauseBtn, UiKit.SecondaryButtonColor, 32f).Role = ButtonRole.Pause;
         UiKit.CreateJoystick(canvas, "MoveStick", new Vector2(0f, 1f), new Vector2(170f, -170f));
         var turn = UiKit.CreateJoystick(canvas, "TurnStick", new Vector2(1f, 1f), new Vector2(-170f, -170f), 180f);
         turn.HorizontalAxis = AnimalController_VK31.TurnAxis;
@@ -209,7 +209,7 @@ public static class GameplayScene
     {
         var (layer, panel) = UiKit.CreateDialog(canvas, "PausePanel", "PAUSED", UiKit.TitleColor, new Vector2(520f, 420f));
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.CreateButton(panel, "ResumeButton", "RESUME", centre, new Vector2(0f, -30f), new Vector2(300f, 64f), manager.ResumeBtn, Color.Green);
+        UiKit.CreateButton(panel, "ResumeButton", "RESUME", centre, new Vector2(0f, -30f), new Vector2(300f, 64f), manager.ResumeBtn, Color.Green).Role = ButtonRole.Resume;
         LeaveButtons(panel, layer, manager, 60f, next: false);
         layer.SetActive(false);
         return layer;

@@ -192,8 +192,8 @@ public static class LevelHudBuilder
         ui.skipNotice = Notice(panel, "SkipNotice", "The video was closed early: the level was not skipped.", new Vector2(0.5f, 0f), new Vector2(0f, 515f), 24f);
         layer.SetActive(false);
         ui.PausePannel = layer;
-        var pause = ui.Pause!.GetComponent<Button>()!;
-        ui.GameObject.AddComponent<EscapeKey>().buttons = [resume, pause];
+        resume.Role = ButtonRole.Resume;
+        ui.Pause!.GetComponent<Button>()!.Role = ButtonRole.Pause;
     }
 
     private static void BuildSuccessPanel(Transform canvas, UiManager ui)

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
-using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -34,7 +33,7 @@ public static class LevelSelectorScene
         UiKit.CreateCover(canvas, "Backdrop", new Color(0.06f, 0.14f, 0.2f));
         UiKit.CreateTitle(canvas, "Title", "SELECT LEVEL", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 54f);
         var back = UiKit.CreateButton(canvas, "Back", "BACK", new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(170f, 60f), selection.backbtn, UiKit.SecondaryButtonColor);
-        canvas.GameObject.AddComponent<EscapeKey>().buttons = [back];
+        back.Role = ButtonRole.Back;
         UiKit.CreateButton(canvas, "FreeCash", "FREE COINS +500", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(320f, 70f), selection.Freecash, Color.Green, 28f);
 
         var grid = UiKit.CreateGroup(canvas, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(Columns * CellSpacing.X, 2f * CellSpacing.Y));

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
-using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
 
 namespace ApexHunt.Game.Content;
@@ -35,15 +34,14 @@ public static class LvlSelectionScene
         var missions = UiKit.CreateFullScreenGroup(canvas, "MissionSelection");
         selection.MissionSelection = missions;
         UiKit.CreateTitle(missions.Transform, "Title", "SELECT MISSION", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 54f);
-        var back = UiKit.CreateButton(missions.Transform, "Back", "BACK", Vector2.Zero, new Vector2(110f, 50f), new Vector2(170f, 60f), selection.BackButton, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(missions.Transform, "Back", "BACK", Vector2.Zero, new Vector2(110f, 50f), new Vector2(170f, 60f), selection.BackButton, UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
         CreateEnvironment(missions.Transform, "Beach", "BEACH", "Levels 1 - 10", -400f, UiKit.ButtonColor, selection.OnBeachLevel);
         CreateEnvironment(missions.Transform, "City", "CITY", "Levels 11 - 15", 0f, CityColor, selection.OnCityLevel);
         CreateEnvironment(missions.Transform, "Island", "ISLANDS", "Levels 16 - 20", 400f, IslandColor, selection.OnIslandLevel);
 
-        (selection.BeachLevels, var beachBack) = CreatePage(canvas, selection, "BeachLevels", "BEACH", 1, 10);
-        (selection.CityLevels, var cityBack) = CreatePage(canvas, selection, "CityLevels", "CITY", 11, 5);
-        (selection.IslandLevels, var islandBack) = CreatePage(canvas, selection, "IslandLevels", "ISLANDS", 16, 5);
-        selection.GameObject.AddComponent<EscapeKey>().buttons = [beachBack, cityBack, islandBack, back];
+        selection.BeachLevels = CreatePage(canvas, selection, "BeachLevels", "BEACH", 1, 10);
+        selection.CityLevels = CreatePage(canvas, selection, "CityLevels", "CITY", 11, 5);
+        selection.IslandLevels = CreatePage(canvas, selection, "IslandLevels", "ISLANDS", 16, 5);
 
         var loading = UiKit.CreateCover(canvas, "LoadingImage", new Color(0.05f, 0.08f, 0.12f)).GameObject;
         UiKit.CreateTitle(loading.Transform, "Caption", "LOADING", new Vector2(0.5f, 0.4f), Vector2.Zero, 64f);
@@ -59,12 +57,12 @@ public static class LvlSelectionScene
         UiKit.CreateText(button.Transform, "Levels", levels, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(300f, 40f), 24f);
     }
 
-    /// <summary>A page of level buttons, hidden until its environment is chosen; returns it with its back button.</summary>
-    private static (GameObject Page, Button Back) CreatePage(Transform canvas, LevelSelection_VK31 selection, string name, string title, int first, int count)
+    /// <summary>A page of level buttons with its own back button, hidden until its environment is chosen.</summary>
+    private static GameObject CreatePage(Transform canvas, LevelSelection_VK31 selection, string name, string title, int first, int count)
     {
         var page = UiKit.CreateFullScreenGroup(canvas, name);
         UiKit.CreateTitle(page.Transform, "Title", title, new Vector2(0.5f, 0f), new Vector2(0f, 55f), 54f);
-        var back = UiKit.CreateButton(page.Transform, name + "Back", "BACK", Vector2.Zero, new Vector2(110f, 50f), new Vector2(170f, 60f), selection.OnLevelsBack, UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(page.Transform, name + "Back", "BACK", Vector2.Zero, new Vector2(110f, 50f), new Vector2(170f, 60f), selection.OnLevelsBack, UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
         var rows = (count + Columns - 1) / Columns;
         var grid = UiKit.CreateGroup(page.Transform, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(Columns * CellSpacing.X, rows * CellSpacing.Y));
         for (var i = 0; i < count; i++)
@@ -75,7 +73,7 @@ public static class LvlSelectionScene
         }
 
         page.SetActive(false);
-        return (page, back);
+        return page;
     }
 
     /// <summary>A level button with its number, covered by a lock sign while the level is closed.</summary>

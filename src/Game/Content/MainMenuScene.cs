@@ -1,7 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
-using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
 
@@ -53,12 +52,12 @@ public static class MainMenuScene
         }
 
         var closeModes = UiKit.CreateButton(modesBox, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => menu.EnableMenu(modes), UiKit.SecondaryButtonColor);
-        menu.GameObject.AddComponent<EscapeKey>().buttons = [closeModes];
+        closeModes.Role = ButtonRole.Back;
         modes.SetActive(false);
 
         var (quitPanel, quitBox) = UiKit.CreateMessageDialog(canvas, "QuitPanel", "Leave the hunt?", "Your progress is kept for next time.", new Vector2(700f, 360f));
         UiKit.CreateButton(quitBox, "QuitYes", "YES", new Vector2(0.5f, 0.5f), new Vector2(-120f, 70f), new Vector2(200f, 64f), menu.QuitGame, UiKit.DangerButtonColor);
-        UiKit.CreateButton(quitBox, "QuitNo", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.EnableMenu(quitPanel), UiKit.SecondaryButtonColor);
+        UiKit.CreateButton(quitBox, "QuitNo", "NO", new Vector2(0.5f, 0.5f), new Vector2(120f, 70f), new Vector2(200f, 64f), () => menu.EnableMenu(quitPanel), UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
         quitPanel.SetActive(false);
 
         play.OnClick.AddListener(() => menu.EnableMenu(modes));

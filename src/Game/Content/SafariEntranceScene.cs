@@ -31,6 +31,6 @@ public static class SafariEntranceScene
         UiKit.CreateText(canvas, "Subtitle", "Twenty hunts: beach, city and islands.", new Vector2(0.3f, 0.31f), Vector2.Zero, new Vector2(640f, 50f), 26f);
         UiKit.CreateButton(canvas, "Play", "PLAY", new Vector2(0.3f, 0.55f), Vector2.Zero, new Vector2(340f, 84f), steps.Next, fontSize: 40f);
         var back = UiKit.CreateButton(canvas, "Back", "MAIN MENU", new Vector2(0.3f, 0.55f), new Vector2(0f, 100f), new Vector2(340f, 64f), () => steps.Open(MainMenuPosition), UiKit.SecondaryButtonColor);
-        entrance.AddComponent<EscapeKey>().buttons = [back];
+        back.Role = ButtonRole.Back;
     }
 }

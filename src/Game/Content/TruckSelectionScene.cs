@@ -1,6 +1,5 @@
 using System.Numerics;
 using ApexHunt.Engine;
-using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
 
 namespace ApexHunt.Game.Content;
@@ -46,7 +45,7 @@ public static class TruckSelectionScene
         UiKit.CreateTitle(canvas, "Title", "SAFARI SHOP", new Vector2(0.5f, 0f), new Vector2(0f, 55f), 54f);
         shop.CoinText = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f));
         var back = UiKit.CreateButton(canvas, "Back", "BACK", new Vector2(0f, 0f), new Vector2(110f, 50f), new Vector2(170f, 60f), shop.BackBtn, UiKit.SecondaryButtonColor);
-        shop.GameObject.AddComponent<EscapeKey>().buttons = [back];
+        back.Role = ButtonRole.Back;
 
         shop.LeftButton = UiKit.CreateButton(canvas, "Left", "<", new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(90f, 90f), shop.LeftClickMethod, fontSize: 48f).GameObject;
         shop.LeftButton.SetActive(false);

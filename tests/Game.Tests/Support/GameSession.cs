@@ -72,6 +72,17 @@ public sealed class GameSession
 
     public void SetAxis(string axis, float value) => Runtime.Input.SetAxis(axis, value);
 
+    /// <summary>A key or gamepad action pressed and released within one frame, then that frame.</summary>
+    public void Tap(NavigationAction action)
+    {
+        Runtime.Input.SetAction(action, true);
+        Runtime.Input.SetAction(action, false);
+        Step();
+    }
+
+    /// <summary>The name of the button with the keyboard focus, or null.</summary>
+    public string? Focused => Runtime.Navigator.Focused?.GameObject.Name;
+
     public int GetInt(string key) => Store.GetInt(key, 0);
 
     public void SetInt(string key, int value) => Store.SetInt(key, value);

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace ApexHunt.Desktop;
+
+/// <summary>
+/// Reads and writes the player's settings as one JSON file in the user's configuration folder. A write
+/// goes to a temporary file that then replaces the old one, so a crash mid-write never leaves half a
+/// file. A file that cannot be read or understood is moved aside, never overwritten, and the game starts
+/// on the defaults with a notice saying so.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FolderName = "apex-hunt";
+    public const string FileName = "settings.json";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        WriteIndented = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary><c>$XDG_CONFIG_HOME/apex-hunt/settings.json</c>, else under <c>~/.config</c>.</summary>
+    public static string DefaultPath()
+    {
+        var config = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
+        {
+            config = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        }
+
+        return Path.Combine(config, FolderName, FileName);
+    }
+
+    /// <summary>The settings in the file; the defaults when there is none yet, or with a notice when it is unusable.</summary>
+    public static PlayerSettings Load(string path, out string? notice)
+    {
+        notice = null;
+        if (Directory.Exists(path))
+        {
+            notice = $"Your settings cannot be kept: {path} is a folder. The game uses its defaults.";
+            return new PlayerSettings();
+        }
+
+        if (!File.Exists(path))
+        {
+            return new PlayerSettings();
+        }
+
+        try
+        {
+            var settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(path), Json)
+                ?? throw new JsonException("the file holds no settings");
+            return settings.Clamped();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            var aside = MoveAside(path);
+            notice = aside is null
+                ? $"Your settings could not be read ({failure.Message}); the game uses its defaults this time."
+                : $"Your settings could not be read ({failure.Message}); the game uses its defaults. The old file is kept as {aside}.";
+            return new PlayerSettings();
+        }
+    }
+
+    /// <summary>Writes the settings; false (with the reason in <paramref name="error"/>) when the folder cannot be written.</summary>
+    public static bool Save(string path, PlayerSettings settings, out string? error)
+    {
+        error = null;
+        var temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Json));
+            File.Move(temporary, path, overwrite: true);
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error = $"Your settings could not be saved: {failure.Message}";
+            return false;
+        }
+    }
+
+    private static string? MoveAside(string path)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = $"{path}.bad-{stamp}";
+        for (var n = 1; File.Exists(aside); n++)
+        {
+            aside = $"{path}.bad-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(path, aside);
+            return Path.GetFileName(aside);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}
