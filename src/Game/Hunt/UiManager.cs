@@ -44,6 +44,8 @@ public sealed class UiManager : Component
     public GameObject? skipNotice;
 
     private Text? _missionLabel;
+    private Coroutine? _pauseBreak;
+    private int _breaksRunning;
     private string? _repeatedMission;
 
     protected override void Awake()
@@ -123,7 +125,7 @@ public sealed class UiManager : Component
         skipNotice?.SetActive(false);
         Map!.SetActive(false);
         PausePannel!.SetActive(true);
-        StartCoroutine(nameof(ShowAd), ShowAd());
+        _pauseBreak = StartCoroutine(nameof(ShowAd), ShowAd(forPause: true));
     }
 
     public void ResumeButton()
@@ -131,6 +133,7 @@ public sealed class UiManager : Component
         Time.TimeScale = 1f;
         Map!.SetActive(true);
         PausePannel!.SetActive(false);
+        EndPauseBreak();
     }
 
     public void HomeButton()
@@ -243,14 +246,38 @@ public sealed class UiManager : Component
         }
     }
 
-    private IEnumerator ShowAd()
+    /// <summary>The pause's own break no longer applies once play resumes: it ends, and shows and asks for nothing more.</summary>
+    private void EndPauseBreak()
     {
+        if (_pauseBreak is null)
+        {
+            return;
+        }
+
+        StopCoroutine(_pauseBreak);
+        _pauseBreak = null;
+        _breaksRunning--;
+        if (_breaksRunning == 0)
+        {
+            AdBreakPanel!.SetActive(false);
+        }
+    }
+
+    private IEnumerator ShowAd(bool forPause = false)
+    {
+        _breaksRunning++;
         Time.TimeScale = 0f;
         yield return new WaitForSecondsRealtime(0.5f);
         AdBreakPanel!.SetActive(true);
         yield return new WaitForSecondsRealtime(2f);
         Runtime.Ads?.ShowInterstitial();
         yield return new WaitForSecondsRealtime(0.01f);
+        _breaksRunning--;
+        if (forPause)
+        {
+            _pauseBreak = null;
+        }
+
         AdBreakPanel.SetActive(false);
     }
 }

@@ -72,6 +72,42 @@ public sealed class UiManagerTests
         Assert.True(session.IsActive("Map"));
     }
 
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(1f)]
+    public void Resuming_ends_the_advert_break_of_the_pause(float resumeAfter)
+    {
+        var session = OpenBeach();
+        session.Run(MissionSeconds + 0.1f);
+
+        session.Press("PauseButton");
+        session.Run(resumeAfter);
+        Assert.Equal(resumeAfter > 0.5f, session.IsActive("AdBreakPanel"));
+        session.Press("ResumeButton");
+
+        Assert.False(session.IsActive("AdBreakPanel"));
+        session.Run(3f);
+        Assert.False(session.IsActive("AdBreakPanel"));
+        Assert.Equal(0, session.Ads.InterstitialCount);
+        Assert.Equal(1f, session.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Resuming_leaves_the_advert_break_of_a_result_panel_alone()
+    {
+        var session = OpenBeach();
+        session.Run(MissionSeconds + 0.1f);
+
+        session.Press("PauseButton");
+        UiManager.instance!.OnTimesUp();
+        session.Run(1f);
+        UiManager.instance.ResumeButton();
+
+        Assert.True(session.IsActive("AdBreakPanel"));
+        session.Run(2f);
+        Assert.Equal(1, session.Ads.InterstitialCount);
+    }
+
     [Fact]
     public void The_pause_panel_repeats_the_mission_as_typed()
     {
