@@ -113,6 +113,9 @@ public sealed class SceneManager
             _runtime.UnloadScene(old);
         }
 
+        // A pause of the old scene must not freeze the new one: every scene starts at normal speed, and
+        // one that wants another speed sets it itself.
+        _runtime.Time.TimeScale = 1f;
         var scene = new Scene(_runtime, name, _buildList.IndexOf(name));
         ActiveScene = scene;
         _runtime.BuildScene(scene, builder);

@@ -22,6 +22,20 @@ public sealed class SceneSwitchTests
     }
 
     [Fact]
+    public void A_scene_starts_at_normal_speed_whatever_the_scene_before_left()
+    {
+        var runtime = Build([]);
+        runtime.Scenes.LoadNow("First");
+        runtime.Time.TimeScale = 0f;
+
+        runtime.Scenes.LoadScene("Second");
+        runtime.Frames(1);
+
+        Assert.Equal("Second", runtime.Scenes.ActiveScene!.Name);
+        Assert.Equal(1f, runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void Scenes_load_by_build_position_and_unknown_scenes_are_reported()
     {
         var runtime = Build([]);

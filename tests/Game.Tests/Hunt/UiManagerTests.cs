@@ -109,6 +109,23 @@ public sealed class UiManagerTests
     }
 
     [Fact]
+    public void A_pause_right_after_restart_does_not_freeze_the_reloaded_level()
+    {
+        var session = OpenBeach();
+        session.Run(MissionSeconds + 0.1f);
+        var first = session.Scene;
+
+        UiManager.instance!.RestartButton();
+        UiManager.instance.PauseButton();
+        session.Run(1f);
+        Assert.NotSame(first, session.Scene);
+        Assert.Equal(1f, session.Runtime.Time.TimeScale);
+
+        session.Run(MissionSeconds);
+        Assert.True(session.IsActive("PauseButton"), "the reloaded level's intro never ended");
+    }
+
+    [Fact]
     public void The_pause_panel_repeats_the_mission_as_typed()
     {
         var session = OpenBeach();
