@@ -1,6 +1,7 @@
 using System.Reflection;
 using ApexHunt.Engine;
 using ApexHunt.Game;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Desktop;
 
@@ -58,6 +59,9 @@ public static class Program
         using var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
         var runtime = new Runtime(store, randomSeed: options.Seed, log: log) { DebugMode = options.Debug };
         GameBuild.Register(runtime);
+
+        // The sounds are made on first use; making them all in the background spares the scene loads.
+        _ = Task.Run(GameSounds.Shared.WarmUp);
         var firstScene = options.SceneName ?? runtime.Scenes.BuildList[0];
         if (!runtime.Scenes.IsRegistered(firstScene))
         {

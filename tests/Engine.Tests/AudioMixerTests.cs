@@ -58,7 +58,7 @@ public sealed class AudioMixerTests
         var camera = _world.Create("Camera", tag: Camera.MainCameraTag);
         camera.AddComponent<Camera>();
         var near = Heard(new Vector3(0f, 0f, 3f));
-        var far = Heard(new Vector3(0f, 0f, 30f));
+        var far = Heard(new Vector3(0f, 0f, 45f));
         var beyond = Heard(new Vector3(0f, 0f, 200f));
         var right = Heard(camera.Transform.Right * 5f);
 

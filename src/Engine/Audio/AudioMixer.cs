@@ -151,6 +151,11 @@ public sealed class AudioMixer
         lock (_gate)
         {
             Release(source);
+            if (source.Bus == AudioBus.Music && TakeOver(source, clip))
+            {
+                return;
+            }
+
             var voice = Begin(source, clip, oneShot: false, source.Volume);
             if (voice.Bus == AudioBus.Music)
             {
@@ -218,13 +223,13 @@ public sealed class AudioMixer
                 var source = voice.Source;
                 if (source is not null)
                 {
-                    if (source.IsDestroyed)
+                    if (source.IsDestroyed && voice.OneShot)
                     {
                         voice.Source = null;
-                        if (!voice.OneShot)
-                        {
-                            voice.FadeOut(ReleaseSeconds(voice), SampleRate);
-                        }
+                    }
+                    else if (source.IsDestroyed)
+                    {
+                        voice.FadeOut(ReleaseSeconds(voice), SampleRate);
                     }
                     else
                     {
@@ -266,6 +271,29 @@ public sealed class AudioMixer
         voice.GainLeft = voice.TargetLeft;
         voice.GainRight = voice.TargetRight;
         return voice;
+    }
+
+    /// <summary>
+    /// The next screen plays the tune that is fading out: it carries on where it is and comes back up,
+    /// so moving between menus does not start the music over. A source playing its own tune again
+    /// starts it from the beginning.
+    /// </summary>
+    private bool TakeOver(AudioSource source, AudioClip clip)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Active && voice.Source is null && voice.Released != source && !voice.OneShot && voice.Bus == AudioBus.Music && voice.Clip == clip)
+            {
+                voice.Source = source;
+                voice.Loop = source.Loop;
+                voice.Pitch = source.Pitch;
+                voice.Volume = source.Volume;
+                voice.FadeStep = 1f / (MusicFadeSeconds * SampleRate);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Release(AudioSource source)

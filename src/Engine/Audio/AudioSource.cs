@@ -22,10 +22,10 @@ public sealed class AudioSource : Component
     public bool Spatial { get; set; }
 
     /// <summary>Metres within which a spatial source is heard at full volume.</summary>
-    public float MinDistance { get; set; } = 6f;
+    public float MinDistance { get; set; } = 12f;
 
     /// <summary>Metres from which a spatial source is no longer heard.</summary>
-    public float MaxDistance { get; set; } = 70f;
+    public float MaxDistance { get; set; } = 80f;
 
     public bool Loop
     {

@@ -10,6 +10,9 @@ internal sealed class MixerVoice
     /// <summary>The source the voice belongs to; null once that source is gone.</summary>
     public AudioSource? Source;
 
+    /// <summary>The source the voice belonged to before it began to fade out.</summary>
+    public AudioSource? Released;
+
     /// <summary>A played clip stops with its source; a one-shot only follows where the source is.</summary>
     public bool OneShot;
 
@@ -39,6 +42,7 @@ internal sealed class MixerVoice
     {
         Active = true;
         Source = source;
+        Released = null;
         OneShot = oneShot;
         Clip = clip;
         Position = 0d;
@@ -61,6 +65,7 @@ internal sealed class MixerVoice
 
     public void FadeOut(float seconds, int sampleRate)
     {
+        Released = Source;
         Source = null;
         FadeStep = -1f / MathF.Max(1f, seconds * sampleRate);
     }
@@ -69,6 +74,7 @@ internal sealed class MixerVoice
     {
         Active = false;
         Source = null;
+        Released = null;
         Clip = null!;
     }
 }

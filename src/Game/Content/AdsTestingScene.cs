@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -20,7 +21,7 @@ public static class AdsTestingScene
         var menu = scene.CreateObject("MainMenu").AddComponent<MainMenuScript_VK31>();
         scene.CreateObject("AdsManager").AddComponent<AdsManager>();
         menu.Playerobj = playerobj;
-        menu.BGMusic = SceneKit.AddMusic(menu.GameObject);
+        menu.BGMusic = SceneKit.AddMusic(menu.GameObject, GameSounds.Shared.MenuMusic);
 
         var canvas = UiKit.CreateCanvas(scene).Transform;
         var mainPanel = UiKit.CreateFullScreenGroup(canvas, "MainPanel");

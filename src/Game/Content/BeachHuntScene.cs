@@ -26,6 +26,7 @@ public static class BeachHuntScene
     /// <summary>The beach without its crowds, boundary or levels, as the safari plays it too.</summary>
     public static void BuildEnvironment(Scene scene)
     {
+        SoundscapeBuilder.Beach(scene);
         var settings = scene.RenderSettings;
         settings.Skybox = new SkyboxMaterial("BeachDay", new Color(0.3f, 0.55f, 0.9f), new Color(0.8f, 0.9f, 0.98f));
         settings.AmbientColor = new Color(0.55f, 0.55f, 0.6f);

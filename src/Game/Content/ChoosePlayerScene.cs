@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -25,7 +26,7 @@ public static class ChoosePlayerScene
         var turntable = SceneKit.CreateTurntable(scene, Vector3.Zero, TurnSpeed);
 
         var selection = scene.CreateObject("PlayerSelection").AddComponent<PlayerSelection>();
-        SceneKit.AddMusic(selection.GameObject);
+        SceneKit.AddMusic(selection.GameObject, GameSounds.Shared.MenuMusic);
         selection.PlayerList = new GameObject[roster.Count];
         selection.PlayersPrice = new int[roster.Count];
         selection.Specifications = new GameObject[roster.Count];

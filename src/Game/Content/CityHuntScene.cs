@@ -60,6 +60,7 @@ public static class CityHuntScene
 
     public static void BuildEnvironment(Scene scene)
     {
+        SoundscapeBuilder.City(scene);
         var settings = scene.RenderSettings;
         settings.Skybox = new SkyboxMaterial("CityAfternoon", new Color(0.32f, 0.47f, 0.72f), new Color(0.98f, 0.78f, 0.56f));
         settings.AmbientColor = new Color(0.5f, 0.45f, 0.44f);

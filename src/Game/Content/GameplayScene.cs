@@ -26,7 +26,7 @@ public static class GameplayScene
     public static void Build(Scene scene)
     {
         var manager = scene.CreateObject("GameManager").AddComponent<GameManager_VK31>();
-        manager.bgmusic = SceneKit.AddMusic(manager.GameObject);
+        manager.bgmusic = SceneKit.AddMusic(manager.GameObject, GameSounds.Shared.SafariMusic);
         manager.GameObject.AddComponent<ContentReloadKey>();
 
         manager.Beach = Environment(scene, "Beach", BeachHuntScene.BuildEnvironment);

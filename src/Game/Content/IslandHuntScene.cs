@@ -23,6 +23,7 @@ public static class IslandHuntScene
 
     public static void BuildEnvironment(Scene scene)
     {
+        SoundscapeBuilder.Island(scene);
         var settings = scene.RenderSettings;
         settings.Skybox = new SkyboxMaterial("IslandNoon", new Color(0.12f, 0.42f, 0.88f), new Color(0.7f, 0.87f, 0.98f));
         settings.AmbientColor = new Color(0.58f, 0.6f, 0.64f);

@@ -163,7 +163,7 @@ public static class LevelHudBuilder
         states.AddState("Intro", intro);
         cutScene.AddComponent<Animator>().Controller = states;
         var music = cutScene.AddComponent<AudioSource>();
-        music.Clip = GameSounds.Shared.MusicLoop;
+        music.Clip = GameSounds.Shared.Heartbeat;
         music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = 0.6f;

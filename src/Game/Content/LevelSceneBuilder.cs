@@ -50,7 +50,7 @@ public static class LevelSceneBuilder
         // The frenzy look and sound live on the camera, switched on by the frenzy zones.
         camera.GameObject.AddComponent<BlurFocusFilter>().Enabled = false;
         var frenzySound = camera.GameObject.AddComponent<AudioSource>();
-        frenzySound.Clip = GameSounds.Shared.MusicLoop;
+        frenzySound.Clip = GameSounds.Shared.Frenzy;
         frenzySound.Bus = AudioBus.Music;
         frenzySound.Loop = true;
         frenzySound.Enabled = false;
@@ -62,10 +62,16 @@ public static class LevelSceneBuilder
 
         // The stored "Player" indexes the roster, so the level lists the predators in its order.
         var roster = PredatorRoster.All;
+        var steps = scene.FindObjectOfType<WorldAmbience>()?.steps;
         var predators = new GameObject[roster.Count];
         for (var i = 0; i < predators.Length; i++)
         {
             predators[i] = PredatorRig.Create(scene, roster[i]);
+            if (steps is not null)
+            {
+                predators[i].GetComponent<Human_Controller1>()!.walkclip = steps;
+            }
+
             predators[i].SetActive(false);
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -25,6 +26,7 @@ public static class LevelSelectorScene
         SceneKit.CreateCamera(scene, new Vector3(0f, 3f, -8f), new Vector3(0f, 0.5f, 0f), new Color(0.08f, 0.2f, 0.3f));
         SceneKit.CreateSun(scene);
         var selection = scene.CreateObject("LevelSelection").AddComponent<LevelSelection>();
+        SceneKit.AddMusic(selection.GameObject, GameSounds.Shared.MenuMusic);
         selection.MegaRampMode = SceneNames.BeachHunt;
         selection.GTStuntMode = SceneNames.CityHunt;
         selection.InfiniteMode = SceneNames.IslandHunt;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SecondFlow;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -24,7 +25,7 @@ public static class LvlSelectionScene
         SceneKit.CreateCamera(scene, new Vector3(0f, 3f, -8f), new Vector3(0f, 0.5f, 0f), new Color(0.08f, 0.2f, 0.3f));
         SceneKit.CreateSun(scene);
         var selection = scene.CreateObject("LevelSelection").AddComponent<LevelSelection_VK31>();
-        selection.bgmusic = SceneKit.AddMusic(selection.GameObject);
+        selection.bgmusic = SceneKit.AddMusic(selection.GameObject, GameSounds.Shared.SafariMusic);
         selection.LevelButtons = new Button[LevelSelection_VK31.OpenLevels];
         selection.LockImages = new GameObject[LevelSelection_VK31.OpenLevels];
 

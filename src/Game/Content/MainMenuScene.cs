@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -25,6 +26,7 @@ public static class MainMenuScene
         PredatorRoster.All[0].BuildModel(model.Transform, "Model");
 
         var menu = scene.CreateObject("MainMenuHandler").AddComponent<MainMenuHandler>();
+        SceneKit.AddMusic(menu.GameObject, GameSounds.Shared.MenuMusic);
         var canvas = UiKit.CreateCanvas(scene).Transform;
         UiKit.CreateTitle(canvas, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
         menu.currency = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f));

@@ -42,9 +42,14 @@ public static class PredatorRig
         controller.turnSpeed = 80f + (60f * profile.Speed);
         controller.Attackclip = clips.Crunch;
         controller.SwimingClip = clips.SwimLoop;
-        controller.walkclip = clips.SandStep;
+        controller.walkclip = clips.SandSteps;
         controller.APPRECIATEMESSAGES = Praise;
         root.AddComponent<ChewWhileEating>();
+        var voice = root.AddComponent<PredatorVoice>();
+        voice.voice = root.CreateChild("Voice").AddComponent<AudioSource>();
+        voice.voice.PlayOnEnable = false;
+        voice.call = CallOf(profile.Name);
+        voice.bite = clips.Bite;
 
         var jaws = JawsPoint(model.Transform);
         var giver = root.AddComponent<DamageGiver>();
@@ -71,6 +76,22 @@ public static class PredatorRig
         splash.SetActive(false);
         controller.swimparticle = splash;
         return root;
+    }
+
+    /// <summary>Each predator's own call, when it sprints or bites.</summary>
+    private static AudioClip CallOf(string predator)
+    {
+        var sounds = GameSounds.Shared;
+        return predator switch
+        {
+            "Crocodile" => sounds.Hiss,
+            "Bull Shark" => sounds.Surge,
+            "Jaguar" => sounds.Snarl,
+            "Komodo Dragon" => sounds.RattlingHiss,
+            "Raptor" => sounds.Screech,
+            "Orca" => sounds.Whistle,
+            _ => sounds.Roar,
+        };
     }
 
     // The jaws are where the model's jaw or head is, a little ahead of it.

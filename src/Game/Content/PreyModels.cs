@@ -36,6 +36,11 @@ public static class PreyModels
         }
 
         AddPrey(root, dog ? "Animal" : "Human", remains, twoLegged: !dog, eatable: true, destroyTime: 2f, defaultState: "Walk");
+        if (dog)
+        {
+            AddBarking(root);
+        }
+
         root.AddComponent<WaypointPathMover>().Speed = dog ? 2.2f : 1.6f;
         AddTargetMarker(root);
         return root;
@@ -59,6 +64,11 @@ public static class PreyModels
         var agent = root.AddComponent<NavigationAgent>();
         agent.Radius = 0.35f;
         root.AddComponent<Controller>();
+        if (dog)
+        {
+            AddBarking(root);
+        }
+
         var stroller = root.AddComponent<Stroller>();
         stroller.walkSpeed = dog ? 2f : 1.3f;
         stroller.fleeSpeed = dog ? 6.5f : 5f;
@@ -165,7 +175,7 @@ public static class PreyModels
         limp.Transform.LocalEulerAngles = new Vector3(0f, 90f, 80f);
         limp.Transform.LocalPosition = new Vector3(0f, -0.7f, 0f);
         Person(limp.Transform, shirt);
-        AddBiteSound(root);
+        AddBiteSound(root, GameSounds.Shared.Scream);
         return root;
     }
 
@@ -176,7 +186,7 @@ public static class PreyModels
         limp.Transform.LocalEulerAngles = new Vector3(0f, 90f, 100f);
         limp.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
         Dog(limp.Transform);
-        AddBiteSound(root);
+        AddBiteSound(root, GameSounds.Shared.Yelp);
         return root;
     }
 
@@ -191,14 +201,27 @@ public static class PreyModels
         burst.Lifetime = 1.2f;
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
+        sound.Spatial = true;
         sound.Clip = GameSounds.Shared.Crunch;
         return root;
     }
 
-    private static void AddBiteSound(GameObject root)
+    private static void AddBiteSound(GameObject root, AudioClip cry)
     {
         var sound = root.AddComponent<AudioSource>();
         sound.PlayOnEnable = false;
-        sound.Clip = GameSounds.Shared.Bite;
+        sound.Spatial = true;
+        sound.Clip = cry;
+    }
+
+    private static void AddBarking(GameObject root)
+    {
+        var voice = root.CreateChild("Voice").AddComponent<AudioSource>();
+        voice.PlayOnEnable = false;
+        voice.Spatial = true;
+        voice.MaxDistance = 60f;
+        var dog = root.AddComponent<BarkingDog>();
+        dog.voice = voice;
+        dog.bark = GameSounds.Shared.Bark;
     }
 }

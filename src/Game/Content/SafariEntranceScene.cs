@@ -2,6 +2,7 @@ using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -24,7 +25,7 @@ public static class SafariEntranceScene
         var entrance = scene.CreateObject("SafariEntrance");
         entrance.AddComponent<Splash_VK31>();
         var steps = entrance.AddComponent<BuildListButtons>();
-        SceneKit.AddMusic(entrance);
+        SceneKit.AddMusic(entrance, GameSounds.Shared.SafariMusic);
 
         var canvas = UiKit.CreateCanvas(scene).Transform;
         UiKit.CreateTitle(canvas, "Title", "SAFARI HUNT", new Vector2(0.3f, 0.2f), Vector2.Zero, 92f);

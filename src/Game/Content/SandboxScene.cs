@@ -49,7 +49,7 @@ public static class SandboxScene
         body.UseGravity = false;
         ProceduralClips.AddPredatorClips(player.AddComponent<AnimationPlayer>());
         var steps = player.AddComponent<AudioSource>();
-        steps.Clip = library.SandStep;
+        steps.Clip = library.SandSteps;
         steps.Loop = true;
         steps.PlayOnEnable = false;
         player.AddComponent<SandboxDriver>();
@@ -92,7 +92,7 @@ public static class SandboxScene
         burst.Colors = [Color.Yellow, Color.White];
 
         var music = scene.CreateObject("Music").AddComponent<AudioSource>();
-        music.Clip = library.MusicLoop;
+        music.Clip = library.MenuMusic;
         music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = 0.4f;

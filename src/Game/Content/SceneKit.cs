@@ -1,7 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SceneUtils;
-using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -135,10 +134,10 @@ public static class SceneKit
     }
 
     /// <summary>A looping background-music source on <paramref name="owner"/>, playing from the scene's start.</summary>
-    public static AudioSource AddMusic(GameObject owner, float volume = 0.45f)
+    public static AudioSource AddMusic(GameObject owner, AudioClip clip, float volume = 0.45f)
     {
         var music = owner.AddComponent<AudioSource>();
-        music.Clip = GameSounds.Shared.MusicLoop;
+        music.Clip = clip;
         music.Bus = AudioBus.Music;
         music.Loop = true;
         music.Volume = volume;

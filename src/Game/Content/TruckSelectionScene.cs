@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.SecondFlow;
+using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
 
@@ -25,7 +26,7 @@ public static class TruckSelectionScene
         var stand = SceneKit.CreateStand(scene, Vector3.Zero);
 
         var shop = scene.CreateObject("TruckSelection").AddComponent<TruckSelectionScript_VK31>();
-        shop.Music = SceneKit.AddMusic(shop.GameObject);
+        shop.Music = SceneKit.AddMusic(shop.GameObject, GameSounds.Shared.SafariMusic);
         var animals = scene.CreateObject("Animals", stand, new Vector3(0f, SceneKit.StandHeight, 0f));
         shop.Animals = animals;
         shop.Trucks = new GameObject[creatures.Count];

@@ -69,7 +69,7 @@ public sealed class PredatorControllerTests
     }
 
     [Theory]
-    [InlineData(false, true, "step_sand", true)]
+    [InlineData(false, true, "steps_sand", true)]
     [InlineData(false, false, null, false)]
     [InlineData(true, true, "swim_loop", true)]
     public void Stick_input_starts_the_loop_sound_only_once_the_gate_is_open_and_letting_go_stops_it(bool inWater, bool gate, string? loop, bool reopens)

@@ -35,8 +35,8 @@ public sealed class SandboxTests
         Assert.Equal("run", player.GetComponent<AnimationPlayer>()!.CurrentClip);
         Assert.True(session.Find<BlurFocusFilter>().Enabled);
         Assert.True(crate.IsDestroyed);
-        Assert.Contains("play step_sand on Player", audio.Events);
-        Assert.Contains("play music_loop on Music", audio.Events);
+        Assert.Contains("play steps_sand on Player", audio.Events);
+        Assert.Contains("play music_menu on Music", audio.Events);
     }
 
     [Fact]
