@@ -31,7 +31,7 @@ public sealed class AppServices
     public Uri? LastOpenedUrl { get; private set; }
 
     /// <summary>How many times the game asked the device to vibrate; cameras shake briefly on each.</summary>
-    public int VibrationCount { get; private set; }
+    public int VibrationCount { get; internal set; }
 
     public void Quit() => QuitRequested = true;
 

@@ -85,6 +85,9 @@ public sealed class Runtime
 
     internal VirtualInputSystem VirtualInput { get; }
 
+    /// <summary>The recorder taking this session down, if any; it sees every frame's input as the frame starts.</summary>
+    internal SessionRecorder? Recorder { get; set; }
+
     internal PhysicsWorld Physics { get; }
 
     internal NavigationSystem Navigation { get; }
@@ -101,6 +104,7 @@ public sealed class Runtime
     /// <summary>Runs one frame with the given real seconds since the previous one.</summary>
     public void Step(float realDeltaSeconds)
     {
+        Recorder?.FrameStarting(realDeltaSeconds);
         var time = Time;
         var unscaled = Math.Clamp(realDeltaSeconds, 0f, time.MaximumDeltaTime);
         time.FrameCount++;
@@ -135,6 +139,7 @@ public sealed class Runtime
         Scenes.ApplyPending();
         Settings.Commit();
         Input.EndFrame();
+        Recorder?.FrameEnded();
     }
 
     /// <summary>Copies an object or template, with its children and components, into the running scene.</summary>

@@ -116,6 +116,9 @@ public sealed class SceneManager
         // A pause of the old scene must not freeze the new one: every scene starts at normal speed, and
         // one that wants another speed sets it itself.
         _runtime.Time.TimeScale = 1f;
+
+        _runtime.Recorder?.SceneBuilding(name);
+
         var scene = new Scene(_runtime, name, _buildList.IndexOf(name));
         ActiveScene = scene;
         _runtime.BuildScene(scene, builder);

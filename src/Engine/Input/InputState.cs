@@ -10,8 +10,8 @@ namespace ApexHunt.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
-    private static readonly int ActionCount = Enum.GetValues<NavigationAction>().Length;
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    internal static readonly int ActionCount = Enum.GetValues<NavigationAction>().Length;
 
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
@@ -138,6 +138,35 @@ public sealed class InputState
 
     /// <summary>Window size in pixels, so UI layout can map the pointer onto the canvas.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    internal Dictionary<string, float> DeviceAxes => _axes;
+
+    internal Dictionary<string, float> VirtualAxes => _virtualAxes;
+
+    internal bool[] HeldKeys => _held;
+
+    internal bool[] PressedKeys => _pressed;
+
+    internal bool[] ReleasedKeys => _released;
+
+    internal bool[] HeldActions => _actionHeld;
+
+    internal bool[] PressedActions => _actionPressed;
+
+    /// <summary>The touches as the host wrote them, whether or not an advert captures them.</summary>
+    internal List<Touch> Touches => _touches;
+
+    /// <summary>The pointer's held state and edges as the host wrote them, whether or not an advert captures them.</summary>
+    internal (bool Held, bool Pressed, bool Released) RawPointer => (_pointerHeld, _pointerPressed, _pointerReleased);
+
+    /// <summary>Puts the pointer exactly as a recording saw it, edges included.</summary>
+    internal void RestorePointer(Vector2 position, bool held, bool pressed, bool released)
+    {
+        PointerPosition = position;
+        _pointerHeld = held;
+        _pointerPressed = pressed;
+        _pointerReleased = released;
+    }
 
     /// <summary>Clears the this-frame edges; the runtime calls it at the end of every frame.</summary>
     internal void EndFrame()

@@ -172,37 +172,6 @@ public sealed class VirtualJoystick : Component
         }
     }
 
-    private bool TryGetRect(out UiRect rect, out float scale)
-    {
-        rect = default;
-        scale = 1f;
-        var canvas = GameObject.GetComponentInParent<Canvas>();
-        if (canvas is null || !canvas.IsActiveAndEnabled)
-        {
-            return false;
-        }
-
-        var screen = Input.ScreenSize;
-        scale = canvas.ScaleFor(screen.X, screen.Y);
-        var finder = new RectFinder(GameObject);
-        UiLayout.Walk(canvas, screen, ref finder);
-        rect = finder.Rect;
-        return finder.Found;
-    }
-
-    private struct RectFinder(GameObject target) : IUiVisitor
-    {
-        public bool Found { get; private set; }
-
-        public UiRect Rect { get; private set; }
-
-        public void Visit(GameObject gameObject, UiRect rect, float scale)
-        {
-            if (gameObject == target)
-            {
-                Found = true;
-                Rect = rect;
-            }
-        }
-    }
+    private bool TryGetRect(out UiRect rect, out float scale) =>
+        UiLayout.TryFindRect(GameObject, Input.ScreenSize, out rect, out scale);
 }

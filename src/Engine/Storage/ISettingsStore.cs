@@ -14,6 +14,9 @@ public interface ISettingsStore
 
     void SetFloat(string key, float value);
 
+    /// <summary>Fills <paramref name="values"/> with every stored key and value, in no particular order.</summary>
+    void CopyTo(List<KeyValuePair<string, StoredValue>> values);
+
     /// <summary>Makes every write since the last commit durable, as one unit.</summary>
     void Commit();
 }

@@ -21,6 +21,15 @@ public sealed class MemorySettingsStore : ISettingsStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         StoredValue.ReadFloat(_values, key, defaultValue, _log);
 
+    public void CopyTo(List<KeyValuePair<string, StoredValue>> values)
+    {
+        values.Clear();
+        foreach (var entry in _values)
+        {
+            values.Add(entry);
+        }
+    }
+
     public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
 
     /// <summary>Nothing to make durable: the values live only as long as the store.</summary>

@@ -96,6 +96,15 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     public float GetFloat(string key, float defaultValue = 0f) =>
         StoredValue.ReadFloat(_values, key, defaultValue, _log);
 
+    public void CopyTo(List<KeyValuePair<string, StoredValue>> values)
+    {
+        values.Clear();
+        foreach (var entry in _values)
+        {
+            values.Add(entry);
+        }
+    }
+
     public void SetFloat(string key, float value) => Set(key, StoredValue.Of(value));
 
     /// <summary>Saves the keys written since the last commit in one transaction; does nothing when none were.</summary>

@@ -54,6 +54,27 @@ public static class UiLayout
         }
     }
 
+    /// <summary>
+    /// Where a UI object lies: its rect in canvas units and the canvas's scale to window pixels. False
+    /// when it is not laid out (inactive, or under no active canvas).
+    /// </summary>
+    public static bool TryFindRect(GameObject target, Vector2 screenSize, out UiRect rect, out float scale)
+    {
+        rect = default;
+        scale = 1f;
+        var canvas = target.GetComponentInParent<Canvas>();
+        if (canvas is null || !canvas.IsActiveAndEnabled)
+        {
+            return false;
+        }
+
+        scale = canvas.ScaleFor(screenSize.X, screenSize.Y);
+        var finder = new RectFinder(target);
+        Walk(canvas, screenSize, ref finder);
+        rect = finder.Rect;
+        return finder.Found;
+    }
+
     private static void WalkObject<TVisitor>(GameObject gameObject, UiRect parentRect, float parentScale, ref TVisitor visitor)
         where TVisitor : struct, IUiVisitor
     {
@@ -76,6 +97,22 @@ public static class UiLayout
         for (var i = 0; i < children.Count; i++)
         {
             WalkObject(children[i].GameObject, rect, scale, ref visitor);
+        }
+    }
+
+    private struct RectFinder(GameObject target) : IUiVisitor
+    {
+        public bool Found { get; private set; }
+
+        public UiRect Rect { get; private set; }
+
+        public void Visit(GameObject gameObject, UiRect rect, float scale)
+        {
+            if (gameObject == target)
+            {
+                Found = true;
+                Rect = rect;
+            }
         }
     }
 }

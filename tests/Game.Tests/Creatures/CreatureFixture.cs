@@ -48,4 +48,33 @@ internal static class CreatureFixture
         session.SetAxis("Horizontal", 0f);
         session.SetAxis("run", 0f);
     }
+
+    /// <summary>A player's thumb: turn towards the nearest level prey, walking while turning, sprinting once it is ahead.</summary>
+    public static void SteerToNearestPrey(GameSession session)
+    {
+        var predator = PredatorObject.Transform;
+        var nearest = float.MaxValue;
+        var towards = Vector3.Zero;
+        foreach (var prey in LevelPrey(session))
+        {
+            var offset = (prey.Transform.Position - predator.Position) with { Y = 0f };
+            if (offset.Length() < nearest)
+            {
+                nearest = offset.Length();
+                towards = offset;
+            }
+        }
+
+        SteerTowards(session, predator, towards, "Horizontal");
+    }
+
+    /// <summary>Sets the axes that turn <paramref name="body"/> towards <paramref name="offset"/> and move it there.</summary>
+    public static void SteerTowards(GameSession session, Transform body, Vector3 offset, string turnAxis)
+    {
+        var local = body.InverseTransformDirection(offset);
+        var angle = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
+        var turning = MathF.Abs(angle) > 12f;
+        session.SetAxis(turnAxis, turning ? MathF.Sign(angle) : 0f);
+        session.SetAxis("Vertical", turning ? 0.5f : 1f);
+    }
 }

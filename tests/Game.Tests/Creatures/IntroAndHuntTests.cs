@@ -1,7 +1,6 @@
 using ApexHunt.Game.Content;
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Tests.Hunt;
-using ApexHunt.Game.Tests.Support;
 using static ApexHunt.Game.Tests.Creatures.CreatureFixture;
 
 namespace ApexHunt.Game.Tests.Creatures;
@@ -47,7 +46,7 @@ public sealed class IntroAndHuntTests
 
         for (var frame = 0; frame < 60 * 90 && session.TextOf("KillLabel") != "0"; frame++)
         {
-            Steer(session);
+            SteerToNearestPrey(session);
             session.Step();
         }
 
@@ -78,28 +77,5 @@ public sealed class IntroAndHuntTests
         Assert.True(session.IsActive("FinalCutScene"));
         session.Run(5.1f);
         Assert.False(session.IsActive("CompletePannel"));
-    }
-
-    // A player's thumb: turn towards the nearest prey, walking while turning, sprinting once it is ahead.
-    private static void Steer(GameSession session)
-    {
-        var predator = PredatorObject.Transform;
-        var nearest = float.MaxValue;
-        var towards = System.Numerics.Vector3.Zero;
-        foreach (var prey in LevelPrey(session))
-        {
-            var offset = (prey.Transform.Position - predator.Position) with { Y = 0f };
-            if (offset.Length() < nearest)
-            {
-                nearest = offset.Length();
-                towards = offset;
-            }
-        }
-
-        var local = predator.InverseTransformDirection(towards);
-        var angle = MathF.Atan2(local.X, local.Z) * 180f / MathF.PI;
-        var turning = MathF.Abs(angle) > 12f;
-        session.SetAxis("Horizontal", turning ? MathF.Sign(angle) : 0f);
-        session.SetAxis("Vertical", turning ? 0.5f : 1f);
     }
 }

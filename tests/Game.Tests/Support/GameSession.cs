@@ -1,3 +1,4 @@
+using System.Numerics;
 using ApexHunt.Engine;
 
 namespace ApexHunt.Game.Tests.Support;
@@ -24,11 +25,41 @@ public sealed class GameSession
 
     public ScriptedAdvertisingService Ads { get; }
 
+    /// <summary>The recorder, once <see cref="Record"/> has started one.</summary>
+    public SessionRecorder? Recorder { get; private set; }
+
     public Scene Scene => Runtime.Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is loaded.");
 
     public IReadOnlyList<string> Log => Runtime.Log.Lines;
 
     public Scene Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
+
+    /// <summary>Records the whole session from the next scene load on, the advertising answers included.</summary>
+    public SessionRecorder Record(int digestInterval = SessionRecorder.DefaultDigestInterval)
+    {
+        Recorder = new SessionRecorder(Runtime, RecordedGame.Code, keepWholeSession: true, [], digestInterval);
+        Runtime.Ads = Recorder.Watch(Ads);
+        return Recorder;
+    }
+
+    /// <summary>
+    /// Clicks the named button the way a player does, through the input: the pointer goes down on its
+    /// centre for a frame and comes up the next. Fails when the button is not laid out on screen.
+    /// </summary>
+    public void Click(string buttonName)
+    {
+        var target = Object(buttonName);
+        if (!UiLayout.TryFindRect(target, Runtime.Input.ScreenSize, out var rect, out var scale))
+        {
+            throw new InvalidOperationException($"Button \"{buttonName}\" is not on screen.");
+        }
+
+        var centre = new Vector2(rect.X + (rect.Width * 0.5f), rect.Y + (rect.Height * 0.5f)) * scale;
+        Runtime.Input.SetPointer(centre, held: true);
+        Step();
+        Runtime.Input.SetPointer(centre, held: false);
+        Step();
+    }
 
     public void Step(int frames = 1, float dt = Frame)
     {

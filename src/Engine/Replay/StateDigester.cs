@@ -1,0 +1,172 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// Computes <see cref="StateDigest"/>s of a runtime. A component's state is every field of plain data
+/// it holds (numbers, flags, texts, vectors), private ones included, so a timer or a counter that
+/// parts shows; references to other objects are left out, their own state counts where they live.
+/// </summary>
+public sealed class StateDigester
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    private readonly List<KeyValuePair<string, StoredValue>> _storeValues = [];
+    private readonly int[] _randomState = new int[RandomSource.StateLength];
+
+    public StateDigest Compute(Runtime runtime)
+    {
+        var time = runtime.Time;
+        var scene = runtime.Scenes.ActiveScene;
+        var clock = new DigestHasher();
+        clock.Add(time.FrameCount);
+        clock.Add(scene?.Name);
+        clock.Add(time.TimeSinceStart);
+        clock.Add(time.TimeSinceSceneLoad);
+        clock.Add(time.RealTimeSinceStart);
+        clock.Add(time.TimeScale);
+
+        runtime.Random.CopyState(_randomState);
+        var random = new DigestHasher();
+        foreach (var word in _randomState)
+        {
+            random.Add(word);
+        }
+
+        var objects = new DigestHasher();
+        var transforms = new DigestHasher();
+        var components = new DigestHasher();
+        if (scene is not null)
+        {
+            var all = scene.Objects;
+            for (var i = 0; i < all.Count; i++)
+            {
+                var gameObject = all[i];
+                if (gameObject.IsDestroyed || !gameObject.ActiveInHierarchy)
+                {
+                    continue;
+                }
+
+                objects.Add(gameObject.Name);
+                objects.Add(gameObject.Components.Count);
+                var transform = gameObject.Transform;
+                transforms.Add(transform.LocalPosition);
+                transforms.Add(transform.LocalRotation);
+                transforms.Add(transform.LocalScale);
+                AddComponents(ref components, gameObject);
+            }
+        }
+
+        return new StateDigest(clock.Value, random.Value, StoreHash(runtime.Settings), objects.Value, transforms.Value, components.Value);
+    }
+
+    // A sum of the entries' hashes: the store keeps no order, and the digest must not invent one.
+    private ulong StoreHash(ISettingsStore store)
+    {
+        store.CopyTo(_storeValues);
+        var sum = 0UL;
+        foreach (var (key, value) in _storeValues)
+        {
+            var entry = new DigestHasher();
+            entry.Add(DigestHasher.Of(key));
+            entry.Add((int)value.Kind);
+            entry.Add(value.Int);
+            entry.Add(value.Float);
+            sum += entry.Value;
+        }
+
+        var hash = new DigestHasher();
+        hash.Add(_storeValues.Count);
+        hash.Add(sum);
+        return hash.Value;
+    }
+
+    private static void AddComponents(ref DigestHasher hash, GameObject gameObject)
+    {
+        var list = gameObject.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var component = list[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            hash.Add(component.GetType().Name);
+            hash.Add(component.Enabled);
+            foreach (var field in FieldsOf(component.GetType()))
+            {
+                AddValue(ref hash, field.GetValue(component));
+            }
+        }
+    }
+
+    private static void AddValue(ref DigestHasher hash, object? value)
+    {
+        switch (value)
+        {
+            case bool flag:
+                hash.Add(flag);
+                break;
+            case int number:
+                hash.Add(number);
+                break;
+            case float number:
+                hash.Add(number);
+                break;
+            case double number:
+                hash.Add(number);
+                break;
+            case long number:
+                hash.Add((ulong)number);
+                break;
+            case string text:
+                hash.Add(text);
+                break;
+            case Vector2 vector:
+                hash.Add(vector);
+                break;
+            case Vector3 vector:
+                hash.Add(vector);
+                break;
+            case Quaternion rotation:
+                hash.Add(rotation);
+                break;
+            case Enum choice:
+                hash.Add(Convert.ToInt64(choice, System.Globalization.CultureInfo.InvariantCulture));
+                break;
+            case null:
+                hash.Add(0x5eedUL);
+                break;
+            default:
+                // The other primitives (char, byte, short, unsigned) hash to their own value.
+                hash.Add(value.GetHashCode());
+                break;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static type =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
+        {
+            foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (IsPlainData(field.FieldType))
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        // Reflection gives no promised order; the digest needs one.
+        fields.Sort(static (a, b) => string.CompareOrdinal(a.DeclaringType!.FullName + "." + a.Name, b.DeclaringType!.FullName + "." + b.Name));
+        return [.. fields];
+    });
+
+    private static bool IsPlainData(Type type) =>
+        type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3)
+        || type == typeof(Quaternion) || Nullable.GetUnderlyingType(type) is { } inner && IsPlainData(inner);
+}
