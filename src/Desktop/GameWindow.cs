@@ -124,6 +124,9 @@ internal sealed class GameWindow
 
         var saveBanner = new NoticeBanner(text, _runtime, atBottom: true);
         string? shownSaveProblem = null;
+        var browser = new BrowserOpener();
+        _runtime.Application.UrlOpener = browser.Open;
+        _runtime.Application.LinkFailed += message => banner.Show(message);
 
         _runtime.Scenes.LoadNow(firstScene);
         for (var i = 0; i < _options.WarmUpFrames; i++)
@@ -144,6 +147,7 @@ internal sealed class GameWindow
             var realDelta = fixedStep ? FixedStep : Raylib.GetFrameTime();
             input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
             adverts.Tick(realDelta);
+            browser.ReportLateFailures(_runtime.Application);
             _runtime.Step(realDelta);
             capacity?.SimulationDone();
 

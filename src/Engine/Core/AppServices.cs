@@ -24,8 +24,14 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Opens a web address in the user's browser; the host sets it. Null means links are not supported.</summary>
-    public Action<Uri>? UrlOpener { get; set; }
+    /// <summary>
+    /// Hands a web address to the user's browser; the host sets it. It returns null once the address is
+    /// on its way, or the reason it cannot be opened. Null means no browser can be started here.
+    /// </summary>
+    public Func<Uri, string?>? UrlOpener { get; set; }
+
+    /// <summary>Plain words for the player when a page could not be opened.</summary>
+    public event Action<string>? LinkFailed;
 
     /// <summary>The last address that was handed to the browser.</summary>
     public Uri? LastOpenedUrl { get; private set; }
@@ -52,7 +58,20 @@ public sealed class AppServices
         }
 
         LastOpenedUrl = uri;
-        UrlOpener?.Invoke(uri);
+        var problem = UrlOpener is null ? "no web browser can be started here" : UrlOpener(uri);
+        if (problem is not null)
+        {
+            ReportLinkFailure(uri, problem);
+            return false;
+        }
+
         return true;
+    }
+
+    /// <summary>Says in the log and to the player that a page could not be opened; also for failures the host learns of later.</summary>
+    public void ReportLinkFailure(Uri uri, string reason)
+    {
+        _log.Write($"Could not open {uri}: {reason}.");
+        LinkFailed?.Invoke($"The page could not be opened ({reason}). Its address is {uri}");
     }
 }

@@ -11,6 +11,13 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class AdsTestingScene
 {
+    private const string PolicyText =
+        "Apex Hunt is played on this computer only. It collects no personal data and sends nothing over the network.\n\n" +
+        "Your progress (coins, unlocked levels and predators, your choices on the menus) is kept in the file progress.db in the game's " +
+        "data folder, and your player settings in the game's settings folder. Nobody but you can read them, and deleting them resets the game.\n\n" +
+        "The adverts are the game's own pictures, drawn by the game itself: they track nothing and load nothing from the internet.\n\n" +
+        "The links on the menu open pages in your web browser; what those pages do is up to their sites.";
+
     public static void Build(Scene scene)
     {
         SceneKit.CreateBeachBackdrop(scene, new Vector3(0f, 2.4f, -6.5f), new Vector3(1.2f, 0.6f, 0f));
@@ -52,6 +59,12 @@ public static class AdsTestingScene
         UiKit.CreateButton(privacyBox, "PrivacyPolicy", "PRIVACY POLICY", new Vector2(0.5f, 0.5f), new Vector2(-130f, 90f), new Vector2(240f, 64f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
         UiKit.CreateButton(privacyBox, "Accept", "ACCEPT", new Vector2(0.5f, 0.5f), new Vector2(130f, 90f), new Vector2(240f, 64f), menu.OnAccept, Color.Green);
         menu.PrivacyPanel = privacy;
+
+        var (policy, policyBox) = UiKit.CreateDialog(canvas, "PolicyPage", "Privacy policy", UiKit.TitleColor, new Vector2(1000f, 620f));
+        UiKit.CreateText(policyBox, "PolicyText", PolicyText, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(920f, 420f), 21f, TextAnchor.UpperLeft);
+        UiKit.CreateButton(policyBox, "ClosePolicy", "CLOSE", new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), new Vector2(220f, 60f), () => policy.SetActive(false), UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
+        policy.SetActive(false);
+        menu.PolicyPage = policy;
 
         menu.loadingAdPanel = UiKit.CreateAdvertCover(canvas, "LoadingAdPanel");
         menu.LoadingImage = UiKit.CreateCaptionCover(canvas, "LoadingImage", "LOADING");

@@ -25,6 +25,9 @@ public sealed class MainMenuScript_VK31 : Component
     public GameObject Playerobj = null!;
     public Text? instAfterReward;
 
+    /// <summary>The privacy policy as a page of the game, so it can be read without a browser (optional).</summary>
+    public GameObject? PolicyPage;
+
     private readonly NumberLabel _cashLabel = new("$ ");
     private AsyncOperation? async;
 
@@ -76,7 +79,11 @@ public sealed class MainMenuScript_VK31 : Component
 
     public void MoreGames() => Application.OpenUrl(WebLinks.DeveloperPage);
 
-    public void OnPrivacy() => Application.OpenUrl(WebLinks.PrivacyPolicy);
+    public void OnPrivacy()
+    {
+        PolicyPage?.SetActive(true);
+        Application.OpenUrl(WebLinks.PrivacyPolicy);
+    }
 
     public void SoundOn() => AudioSystem.Of(Runtime).Listener.Volume = 1f;
 

@@ -40,11 +40,35 @@ public sealed class ServicesTests
         var log = new Log();
         var app = new AppServices(log, "com.apexhunt.game");
         var handed = new List<Uri>();
-        app.UrlOpener = handed.Add;
+        app.UrlOpener = uri =>
+        {
+            handed.Add(uri);
+            return null;
+        };
 
         Assert.Equal(opened, app.OpenUrl(address));
         Assert.Equal(opened ? 1 : 0, handed.Count);
         Assert.Equal(opened ? 0 : 1, log.Lines.Count);
+    }
+
+    [Theory]
+    [InlineData(true, "the opener is missing")]
+    [InlineData(false, "no web browser can be started here")]
+    public void A_link_that_cannot_be_opened_says_why_in_the_log_and_to_the_player(bool withOpener, string reason)
+    {
+        var log = new Log();
+        var app = new AppServices(log, "com.apexhunt.game");
+        var told = new List<string>();
+        app.LinkFailed += told.Add;
+        if (withOpener)
+        {
+            app.UrlOpener = _ => reason;
+        }
+
+        Assert.False(app.OpenUrl("https://apexhunt.example/privacy"));
+
+        Assert.Equal($"Could not open https://apexhunt.example/privacy: {reason}.", Assert.Single(log.Lines));
+        Assert.Equal($"The page could not be opened ({reason}). Its address is https://apexhunt.example/privacy", Assert.Single(told));
     }
 
     [Fact]

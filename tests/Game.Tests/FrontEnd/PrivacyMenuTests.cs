@@ -140,6 +140,21 @@ public sealed class PrivacyMenuTests
     }
 
     [Fact]
+    public void The_policy_can_be_read_in_the_game_and_closed_again()
+    {
+        var session = Open();
+
+        session.Press("PrivacyPolicy");
+
+        Assert.True(session.IsActive("PolicyPage"));
+        Assert.Contains("progress.db", session.TextOf("PolicyText"), StringComparison.Ordinal);
+        Assert.Contains(session.Log, line => line.StartsWith("Could not open " + WebLinks.DefaultPrivacyPolicy, StringComparison.Ordinal));
+        session.Press("ClosePolicy");
+        Assert.False(session.IsActive("PolicyPage"));
+        Assert.True(session.IsActive("PrivacyPanel"));
+    }
+
+    [Fact]
     public void A_link_set_to_anything_but_http_or_https_is_refused()
     {
         var session = Open();
