@@ -14,7 +14,7 @@ internal static class AudioDevice
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
-            log.Write("No audio device is available: the game runs silent.");
+            log.Warn("No audio device is available: the game runs silent.");
         }
     }
 

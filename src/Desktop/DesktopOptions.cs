@@ -19,6 +19,7 @@ public sealed record DesktopOptions
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
           --anti-aliasing A    auto (default: on unless OpenGL runs in software), on or off
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
+          --verbose            show every log line on the terminal, not only warnings and errors
           --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
           --version            print the game's version
           --help               show this text
@@ -45,6 +46,8 @@ public sealed record DesktopOptions
     public int WarmUpFrames { get; init; }
 
     public bool Debug { get; init; }
+
+    public bool Verbose { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -80,6 +83,9 @@ public sealed record DesktopOptions
                     break;
                 case "--debug":
                     options = options with { Debug = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inlineValue, out var directory, out error))
@@ -188,7 +194,7 @@ public sealed record DesktopOptions
                     return false;
             }
 
-            if (inlineValue is not null && name is "--help" or "-h" or "--version" or "--fps-log" or "--debug")
+            if (inlineValue is not null && name is "--help" or "-h" or "--version" or "--fps-log" or "--debug" or "--verbose")
             {
                 error = $"{name} takes no value.";
                 return false;

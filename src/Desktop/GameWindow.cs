@@ -56,7 +56,7 @@ internal sealed class GameWindow
         Raylib.InitWindow(fixedRun ? DefaultWidth : settings.WindowWidth, fixedRun ? DefaultHeight : settings.WindowHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Write("The window could not be opened (is there a display?).");
+            log.Error("The window could not be opened (is there a display?).");
             return 1;
         }
 
@@ -114,7 +114,7 @@ internal sealed class GameWindow
         var banner = new NoticeBanner(text, _runtime);
         if (_store.RecoveryNotice is not null)
         {
-            log.Write(_store.RecoveryNotice);
+            log.Warn(_store.RecoveryNotice);
             banner.Show(_store.RecoveryNotice);
         }
         else if (_preferences.Notice is not null)

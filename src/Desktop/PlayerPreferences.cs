@@ -15,7 +15,7 @@ internal sealed class PlayerPreferences
         Notice = notice;
         if (notice is not null)
         {
-            log.Write(notice);
+            log.Warn(notice);
         }
     }
 
@@ -57,7 +57,7 @@ internal sealed class PlayerPreferences
     {
         if (!SettingsFile.Save(Path, Current, out var error))
         {
-            _log.Write(error!);
+            _log.Warn(error!);
             Notice = error;
         }
     }

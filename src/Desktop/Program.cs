@@ -47,7 +47,8 @@ public static class Program
         }
 
         // The store opens before the runtime exists; both write to the same log.
-        var log = new Log { Sink = Console.WriteLine };
+        // Until the log file is open, what matters goes to the terminal.
+        var log = new Log { Sink = (level, line) => TerminalOnly(level, line) };
         var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
         using var folderLock = DataFolderLock.TryAcquire(dataDirectory, log);
         if (folderLock is null)
@@ -55,6 +56,10 @@ public static class Program
             Console.Error.WriteLine($"Apex Hunt is already running with the data folder {dataDirectory}. Close that game first, or start this one with another --data-dir.");
             return AlreadyRunning;
         }
+
+        // The log file lives in the data folder, so it is opened only once this game holds the folder.
+        using var logOutput = new LogOutput(dataDirectory, options.Verbose, Console.Error);
+        log.Sink = logOutput.Receive;
 
         using var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
         var runtime = new Runtime(store, randomSeed: options.Seed, log: log) { DebugMode = options.Debug };
@@ -72,6 +77,15 @@ public static class Program
         var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
         return new GameWindow(runtime, options, dataDirectory, store, preferences).Run(firstScene);
     }
+
+    private static void TerminalOnly(LogLevel level, string line)
+    {
+        if (level != LogLevel.Info)
+        {
+            Console.Error.WriteLine(line);
+        }
+    }
+
 
     /// <summary>The game's version, from the build (the project's Version property).</summary>
     public static string Version =>

@@ -22,7 +22,7 @@ internal static class Screenshot
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            log.Write($"Screenshot not saved: {failure.Message}");
+            log.Warn($"Screenshot not saved: {failure.Message}");
             return false;
         }
 
@@ -31,7 +31,7 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromScreen();
         var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        log.Write(saved ? $"Screenshot saved: {path}" : $"Screenshot not saved: could not write {path}");
+        log.Write(saved ? LogLevel.Info : LogLevel.Warning, saved ? $"Screenshot saved: {path}" : $"Screenshot not saved: could not write {path}");
         return saved;
     }
 

@@ -118,7 +118,7 @@ public sealed class AnimationPlayer : Component
         {
             if (_reportedMissing.Add(name))
             {
-                Log.Write($"The animation player on \"{GameObject.Name}\" has no clip named \"{name}\".");
+                Log.Warn($"The animation player on \"{GameObject.Name}\" has no clip named \"{name}\".");
             }
 
             return false;

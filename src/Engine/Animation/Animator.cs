@@ -31,7 +31,7 @@ public sealed class Animator : Component
         var state = Controller?.FindState(stateName);
         if (state is null)
         {
-            Log.WriteOnce($"Animator.{stateName}", $"The animator on \"{GameObject.Name}\" has no state named \"{stateName}\".");
+            Log.WriteOnce($"Animator.{stateName}", $"The animator on \"{GameObject.Name}\" has no state named \"{stateName}\".", LogLevel.Warning);
             return;
         }
 

@@ -53,7 +53,7 @@ public sealed class AppServices
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri)
             || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            _log.Write($"Refused to open \"{address}\": only http and https addresses are opened.");
+            _log.Warn($"Refused to open \"{address}\": only http and https addresses are opened.");
             return false;
         }
 
@@ -71,7 +71,7 @@ public sealed class AppServices
     /// <summary>Says in the log and to the player that a page could not be opened; also for failures the host learns of later.</summary>
     public void ReportLinkFailure(Uri uri, string reason)
     {
-        _log.Write($"Could not open {uri}: {reason}.");
+        _log.Warn($"Could not open {uri}: {reason}.");
         LinkFailed?.Invoke($"The page could not be opened ({reason}). Its address is {uri}");
     }
 }

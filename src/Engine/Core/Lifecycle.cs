@@ -194,7 +194,7 @@ internal sealed class Lifecycle
         var type = component.GetType().Name;
         var key = $"{type}.{operation}:{failure.GetType().Name}:{failure.Message}";
         var objectName = component.IsDestroyed ? "a destroyed object" : $"\"{component.GameObject.Name}\"";
-        _runtime.Log.WriteOnce(key, $"{type} on {objectName} failed in {operation}: {failure.GetType().Name}: {failure.Message}");
+        _runtime.Log.WriteOnce(key, $"{type} on {objectName} failed in {operation}: {failure.GetType().Name}: {failure.Message}", LogLevel.Error);
     }
 
     private void Run(List<Component> components, LifecycleStep step)

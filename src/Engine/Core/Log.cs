@@ -1,8 +1,8 @@
 namespace ApexHunt.Engine;
 
 /// <summary>
-/// The plain log: one line per message, no levels. Lines are kept so tests and the desktop
-/// overlay can read them, and are forwarded to an optional sink (the console on the desktop).
+/// The game's log: one line per message, each with a level. Lines are kept so tests and the desktop
+/// overlay can read them, and are forwarded to an optional sink (the desktop's terminal and log file).
 /// </summary>
 public sealed class Log
 {
@@ -11,24 +11,32 @@ public sealed class Log
 
     public IReadOnlyList<string> Lines => _lines;
 
-    /// <summary>Receives every line as it is written.</summary>
-    public Action<string>? Sink { get; set; }
+    /// <summary>Receives every line as it is written, with its level.</summary>
+    public Action<LogLevel, string>? Sink { get; set; }
 
-    public void Write(string line)
+    public void Write(string line) => Write(LogLevel.Info, line);
+
+    public void Write(LogLevel level, string line)
     {
         _lines.Add(line);
-        Sink?.Invoke(line);
+        Sink?.Invoke(level, line);
     }
 
+    /// <summary>Something the player or developer should know went wrong, though the game goes on.</summary>
+    public void Warn(string line) => Write(LogLevel.Warning, line);
+
+    /// <summary>A failure of the game's own code.</summary>
+    public void Error(string line) => Write(LogLevel.Error, line);
+
     /// <summary>Writes the line only the first time this key is reported.</summary>
-    public bool WriteOnce(string key, string line)
+    public bool WriteOnce(string key, string line, LogLevel level = LogLevel.Info)
     {
         if (!_reportedOnce.Add(key))
         {
             return false;
         }
 
-        Write(line);
+        Write(level, line);
         return true;
     }
 

@@ -54,7 +54,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _runtime.Log.Write($"Scene \"{name}\" couldn't be loaded: it is not in the build.");
+            _runtime.Log.Warn($"Scene \"{name}\" couldn't be loaded: it is not in the build.");
             return;
         }
 
@@ -65,7 +65,7 @@ public sealed class SceneManager
     {
         if (buildIndex < 0 || buildIndex >= _buildList.Count)
         {
-            _runtime.Log.Write($"Scene with build position {buildIndex} couldn't be loaded: the build has {_buildList.Count} scenes.");
+            _runtime.Log.Warn($"Scene with build position {buildIndex} couldn't be loaded: the build has {_buildList.Count} scenes.");
             return;
         }
 
@@ -77,7 +77,7 @@ public sealed class SceneManager
     {
         if (!_builders.ContainsKey(name))
         {
-            _runtime.Log.Write($"Scene \"{name}\" couldn't be loaded: it is not in the build.");
+            _runtime.Log.Warn($"Scene \"{name}\" couldn't be loaded: it is not in the build.");
             return null;
         }
 
@@ -90,7 +90,7 @@ public sealed class SceneManager
     {
         if (buildIndex < 0 || buildIndex >= _buildList.Count)
         {
-            _runtime.Log.Write($"Scene with build position {buildIndex} couldn't be loaded: the build has {_buildList.Count} scenes.");
+            _runtime.Log.Warn($"Scene with build position {buildIndex} couldn't be loaded: the build has {_buildList.Count} scenes.");
             return null;
         }
 

@@ -19,7 +19,7 @@ internal sealed class CoroutineScheduler
     {
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            _runtime.Log.Write($"Timed sequence {name ?? "(unnamed)"} could not start: \"{owner.GameObject.Name}\" is inactive.");
+            _runtime.Log.Warn($"Timed sequence {name ?? "(unnamed)"} could not start: \"{owner.GameObject.Name}\" is inactive.");
             return null;
         }
 

@@ -31,7 +31,7 @@ internal sealed class DelayedCallScheduler
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
         if (method is null)
         {
-            _runtime.Log.Write($"{owner.GetType().Name} has no operation named \"{methodName}\" to call later.");
+            _runtime.Log.Warn($"{owner.GetType().Name} has no operation named \"{methodName}\" to call later.");
             return;
         }
 

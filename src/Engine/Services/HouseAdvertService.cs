@@ -182,7 +182,7 @@ public sealed class HouseAdvertService : IAdvertisingService
         }
         catch (Exception failure)
         {
-            _log.Write($"A rewarded video's completion failed: {failure.GetType().Name}: {failure.Message}");
+            _log.Error($"A rewarded video's completion failed: {failure.GetType().Name}: {failure.Message}");
         }
     }
 }

@@ -33,7 +33,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Write($"The data folder {directory} cannot be locked ({e.Message}); another copy of the game could use it at the same time.");
+            log.Warn($"The data folder {directory} cannot be locked ({e.Message}); another copy of the game could use it at the same time.");
             return new DataFolderLock(null);
         }
     }

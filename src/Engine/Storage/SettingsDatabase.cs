@@ -248,7 +248,7 @@ internal sealed class SettingsDatabase : IDisposable
         {
             if (reader.GetString(1) != "text")
             {
-                log.WriteOnce("settings-row-key", "Stored settings hold a row whose key is not text; it is ignored.");
+                log.WriteOnce("settings-row-key", "Stored settings hold a row whose key is not text; it is ignored.", LogLevel.Warning);
                 continue;
             }
 
@@ -270,7 +270,7 @@ internal sealed class SettingsDatabase : IDisposable
             else
             {
                 // One odd row costs only its own key: the rest of the progress is sound.
-                log.WriteOnce($"settings-row:{key}", $"Stored setting \"{key}\" holds a value the game never writes ({valueType}); it reads as not set.");
+                log.WriteOnce($"settings-row:{key}", $"Stored setting \"{key}\" holds a value the game never writes ({valueType}); it reads as not set.", LogLevel.Warning);
             }
         }
     }

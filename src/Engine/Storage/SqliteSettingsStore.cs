@@ -51,7 +51,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         var special = SpecialFile.Describe(path);
         if (special is not null)
         {
-            log.Write($"Stored settings file {path} is {special}, not a progress file; it is left untouched and the game plays on default values without saving.");
+            log.Warn($"Stored settings file {path} is {special}, not a progress file; it is left untouched and the game plays on default values without saving.");
             return Refused(path, log, $"Progress cannot be saved: {name} in the data folder is {special}, not a file. The game plays on default values and leaves it untouched.");
         }
 
@@ -68,17 +68,17 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             {
                 if (!TryMoveAside(path, utcNow, out var movedTo, out var moveProblem))
                 {
-                    log.Write($"Stored settings file {path} is damaged ({e.Message}) and could not be moved aside ({moveProblem}); it was left untouched and progress is kept in memory only.");
+                    log.Warn($"Stored settings file {path} is damaged ({e.Message}) and could not be moved aside ({moveProblem}); it was left untouched and progress is kept in memory only.");
                     return Refused(path, log, "Your saved progress could not be read, so the game starts fresh and cannot save this time. The old file was left untouched.");
                 }
 
-                log.Write($"Stored settings file {path} could not be opened ({e.Message}); it was moved to {movedTo} and the game starts with fresh settings.");
+                log.Warn($"Stored settings file {path} could not be opened ({e.Message}); it was moved to {movedTo} and the game starts with fresh settings.");
                 values.Clear();
                 notice = $"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(movedTo)}.";
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
-                log.Write($"Stored settings file {path} cannot be read ({e.Message}); it is left untouched and progress is kept in memory only.");
+                log.Warn($"Stored settings file {path} cannot be read ({e.Message}); it is left untouched and progress is kept in memory only.");
                 return Refused(path, log, "Progress cannot be saved: the saved progress cannot be read, so the game starts fresh and will not write over it. The file was left untouched.");
             }
         }
@@ -153,7 +153,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         Commit();
         if (_dirty.Count > 0 && _mayWrite)
         {
-            _log.Write($"Stored settings could not be saved to {FilePath} before closing; {_dirty.Count} changed values are lost.");
+            _log.Warn($"Stored settings could not be saved to {FilePath} before closing; {_dirty.Count} changed values are lost.");
         }
 
         _database?.Dispose();
@@ -195,7 +195,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _lastFailure = Environment.TickCount64;
         if (SaveProblem is null)
         {
-            _log.Write($"Stored settings cannot be saved to {FilePath} ({e.Message}); progress is kept in memory and saved as soon as that works again.");
+            _log.Warn($"Stored settings cannot be saved to {FilePath} ({e.Message}); progress is kept in memory and saved as soon as that works again.");
         }
 
         SaveProblem = $"Progress cannot be saved right now: {SaveFailure.Describe(FilePath, e)}. You can keep playing; the game keeps what you earn and saves it as soon as it can.";

@@ -40,5 +40,5 @@ public readonly record struct StoredValue(StoredValueKind Kind, int Int, float F
     }
 
     private static void ReportWrongType(Log? log, string key, string wanted, string found) =>
-        log?.WriteOnce($"settings-type:{key}", $"Stored setting \"{key}\" holds {found} where {wanted} was expected; it reads as not set.");
+        log?.WriteOnce($"settings-type:{key}", $"Stored setting \"{key}\" holds {found} where {wanted} was expected; it reads as not set.", LogLevel.Warning);
 }

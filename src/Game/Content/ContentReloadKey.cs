@@ -24,7 +24,7 @@ public sealed class ContentReloadKey : Component
         }
         catch (ContentException e)
         {
-            Log.Write("Content not reloaded: " + e.Message);
+            Log.Warn("Content not reloaded: " + e.Message);
             return;
         }
 

@@ -51,5 +51,5 @@ public static class StoredChoice
     }
 
     private static void Report(Component reader, string key, string value, string why, string instead) =>
-        reader.Log.WriteOnce("stored-choice:" + key, $"Stored setting \"{key}\" holds {value}, {why}; it {instead}.");
+        reader.Log.WriteOnce("stored-choice:" + key, $"Stored setting \"{key}\" holds {value}, {why}; it {instead}.", LogLevel.Warning);
 }

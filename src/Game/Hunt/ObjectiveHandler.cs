@@ -379,7 +379,7 @@ public sealed class ObjectiveHandler : Component
             return true;
         }
 
-        Log.Write("Level " + level.ToString(CultureInfo.InvariantCulture) + " cannot start: " + missing + " in this scene.");
+        Log.Warn("Level " + level.ToString(CultureInfo.InvariantCulture) + " cannot start: " + missing + " in this scene.");
         return false;
     }
 }

@@ -75,14 +75,15 @@ public sealed class ServicesTests
     public void The_log_keeps_lines_and_reports_a_key_only_once()
     {
         var log = new Log();
-        var echoed = new List<string>();
-        log.Sink = echoed.Add;
+        var echoed = new List<(LogLevel, string)>();
+        log.Sink = (level, line) => echoed.Add((level, line));
 
         log.Write("one");
-        Assert.True(log.WriteOnce("k", "two"));
+        Assert.True(log.WriteOnce("k", "two", LogLevel.Warning));
         Assert.False(log.WriteOnce("k", "two again"));
+        log.Error("three");
 
-        Assert.Equal(["one", "two"], log.Lines);
-        Assert.Equal(["one", "two"], echoed);
+        Assert.Equal(["one", "two", "three"], log.Lines);
+        Assert.Equal([(LogLevel.Info, "one"), (LogLevel.Warning, "two"), (LogLevel.Error, "three")], echoed);
     }
 }
