@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.FrontEnd;
 
 namespace ApexHunt.Game.Creatures;
@@ -43,6 +44,7 @@ public sealed class Human_Controller1 : Component
     // The banner shows a space before the praise; the joined texts are made once so a bite allocates nothing.
     private string[] _spacedMessages = [];
     private Text? _praiseLabel;
+    private float _propBiteOwed = ReferenceFrame.Seconds;
 
     protected override void Start()
     {
@@ -69,23 +71,38 @@ public sealed class Human_Controller1 : Component
         if (isAttack)
         {
             Person!.CrossFade("biteHigh");
-            rb!.AddForce(Transform.Up * 10000f, ForceMode.Force);
+            rb!.AddForce(Transform.Up * (10000f * ReferenceFrame.Count(Time.DeltaTime)), ForceMode.Force);
             Invoke(nameof(ATK), 0.5f);
             Invoke(nameof(Nullsound), 4f);
         }
 
-        if (isPropAttack)
+        if (!isPropAttack)
         {
-            Person!.CrossFade("propeat");
-            Invoke(nameof(ATK), 0.5f);
-            AS!.Clip = Attackclip;
-            CoinBalance.Add(Settings, StoredKeys.TotalEarning, 1);
-            Invoke(nameof(Nullsound), 4f);
-            _praiseLabel ??= APPRECIATETXT!.GetComponent<Text>();
-            _praiseLabel!.Value = _spacedMessages[Random.Range(0, _spacedMessages.Length)];
-            APPRECIATETXT!.SetActive(true);
-            Invoke(nameof(appreciatetext), 2f);
+            _propBiteOwed = ReferenceFrame.Seconds;
+            return;
         }
+
+        // The bite pays its coin once per 1/30 s of game time, starting in its first frame.
+        Person!.CrossFade("propeat");
+        while (_propBiteOwed >= ReferenceFrame.Seconds)
+        {
+            _propBiteOwed -= ReferenceFrame.Seconds;
+            PropBiteTick();
+        }
+
+        _propBiteOwed += Time.DeltaTime;
+    }
+
+    private void PropBiteTick()
+    {
+        Invoke(nameof(ATK), 0.5f);
+        AS!.Clip = Attackclip;
+        CoinBalance.Add(Settings, StoredKeys.TotalEarning, 1);
+        Invoke(nameof(Nullsound), 4f);
+        _praiseLabel ??= APPRECIATETXT!.GetComponent<Text>();
+        _praiseLabel!.Value = _spacedMessages[Random.Range(0, _spacedMessages.Length)];
+        APPRECIATETXT!.SetActive(true);
+        Invoke(nameof(appreciatetext), 2f);
     }
 
     protected override void FixedUpdate()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.FrontEnd;
 
 namespace ApexHunt.Game.SecondFlow;
@@ -15,7 +16,7 @@ public sealed class TruckSelectionScript_VK31 : Component
     public const int ShopBalance = 100000;
     public const float DialogSeconds = 5f;
 
-    /// <summary>Degrees per frame that the shown creature turns about its own z axis.</summary>
+    /// <summary>Degrees per 1/30 s of game time that the shown creature turns about its own z axis.</summary>
     public const float TurnPerFrame = 0.2f;
 
     public GameObject[] Trucks = [];
@@ -48,7 +49,7 @@ public sealed class TruckSelectionScript_VK31 : Component
 
     protected override void Update()
     {
-        Trucks[counter].Transform.Rotate(new Vector3(0f, 0f, TurnPerFrame));
+        Trucks[counter].Transform.Rotate(new Vector3(0f, 0f, TurnPerFrame * ReferenceFrame.Count(Time.DeltaTime)));
         _coinLabel.Show(CoinText, Settings.GetInt(StoredKeys.Coins, 0));
     }
 

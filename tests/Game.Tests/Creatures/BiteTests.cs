@@ -70,7 +70,7 @@ public sealed class BiteTests
     }
 
     [Fact]
-    public void Eating_a_snack_pays_a_coin_a_frame_for_half_a_second_praises_and_fades_the_snack()
+    public void Eating_a_snack_pays_a_coin_each_thirtieth_of_a_second_for_half_a_second_praises_and_fades_the_snack()
     {
         var session = HuntFixture.OpenBeach(level: 2);
         session.Steps(2);
@@ -85,11 +85,12 @@ public sealed class BiteTests
             coins.Add(session.GetInt(ApexHunt.Game.FrontEnd.StoredKeys.TotalEarning));
         }
 
-        // One coin a frame from the touch until the delayed end of the bite half a second (25 frames) later.
+        // A coin per 1/30 s of game time from the touch until the delayed end of the bite half a second
+        // later, whatever the frame rate: these frames are 1/50 s, so some frames pay and some do not.
         var paid = coins[^1];
-        Assert.InRange(paid, 25, 27);
-        Assert.Equal(Enumerable.Range(1, paid), coins.Take(paid));
-        Assert.All(coins.Skip(paid), total => Assert.Equal(paid, total));
+        Assert.InRange(paid, 15, 16);
+        Assert.Equal(1, coins[1]);
+        Assert.All(coins.Zip(coins.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
         Assert.False(Predator.isPropAttack);
         Assert.True(prop.CoinParticleEffect!.ActiveSelf);
         Assert.Contains("initialized", session.Log);
