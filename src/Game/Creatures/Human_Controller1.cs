@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using ApexHunt.Engine;
-using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.FrontEnd;
+using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Creatures;
 
