@@ -173,14 +173,16 @@ public sealed class CreatureShopTests
         Assert.Equal(0, session.GetInt(StoredKeys.Bike));
     }
 
-    [Fact]
-    public void The_shown_creature_turns_upright_a_fifth_of_a_degree_per_frame()
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    public void The_shown_creature_turns_upright_a_fifth_of_a_degree_per_thirtieth_of_a_second_at_any_frame_rate(float frame)
     {
         var session = Open();
         var model = session.Object(SafariRoster.All[0].Name).Transform.GetChild(0);
         var before = model.Forward;
 
-        session.Step(450);
+        session.Run(15f, frame);
 
         var turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, model.Forward), -1f, 1f)) * 180f / MathF.PI;
         Assert.Equal(90f, turned, 0.5f);
