@@ -5,15 +5,15 @@ using Raylib_cs;
 namespace ApexHunt.Desktop;
 
 /// <summary>
-/// The minimap on the desktop: every other frame the scene is drawn from straight above, north up,
-/// around the controller's player into a small texture; the UI element carrying the controller shows
-/// it (cut to a circle when the element is round) with the player's heading as an arrow. A controller
-/// that is not on a UI element gets a default corner.
+/// The minimap on the desktop: each frame the scene as seen from straight above, north up, around the
+/// controller's player goes into a small texture: the scenery copied from a layer drawn once (see
+/// <see cref="StaticMapLayer"/>), the actors that move drawn over it. The UI element carrying the
+/// controller shows it (cut to a circle when the element is round) with the player's heading as an
+/// arrow. A controller that is not on a UI element gets a default corner.
 /// </summary>
 internal sealed class MinimapPainter : IDisposable
 {
     private const int TextureSize = 256;
-    private const int FramesPerRender = 6;
     private const float DefaultSize = 180f;
     private const float DefaultMargin = 20f;
 
@@ -39,8 +39,8 @@ internal sealed class MinimapPainter : IDisposable
     private readonly TargetMarkerPainter _targets;
     private readonly RenderTexture2D _texture;
     private readonly Shader _circle;
+    private readonly StaticMapLayer _scenery = new(TextureSize);
     private MinimapController? _shown;
-    private int _framesSinceRender = FramesPerRender;
     private bool _drawnThisFrame;
     private bool _hasImage;
     private Vector3 _imageCentre;
@@ -66,24 +66,29 @@ internal sealed class MinimapPainter : IDisposable
             return;
         }
 
-        // A new map (a new scene, a new level) renders at once rather than showing the last one.
+        // A new map (a new scene, a new level) starts from its own scenery, not the last one's.
         if (controller != _shown)
         {
             _shown = controller;
-            _framesSinceRender = FramesPerRender;
+            _scenery.Forget(scene!.Runtime.Time.FrameCount);
         }
 
-        if (++_framesSinceRender < FramesPerRender)
-        {
-            return;
-        }
-
-        _framesSinceRender = 0;
-        var background = scene!.MainCamera?.Background ?? Engine.Color.Black;
+        var centre = controller.PlayerSource!.Position;
+        var radius = MathF.Max(1f, controller.WorldRadius);
+        var layered = _scenery.Prepare(_world, scene!, centre, radius, time);
         Raylib.BeginTextureMode(_texture);
-        Raylib.ClearBackground(background.ToRaylib());
-        _imageCentre = controller.PlayerSource!.Position;
-        _world.DrawTopDown(scene, _imageCentre, MathF.Max(1f, controller.WorldRadius), time);
+        Raylib.ClearBackground((scene!.MainCamera?.Background ?? Engine.Color.Black).ToRaylib());
+        if (layered)
+        {
+            _imageCentre = _scenery.CopyAround(centre);
+            _world.DrawTopDown(scene, _imageCentre, radius, time, PoseFrames.MovedAfter(_scenery.SettledBy));
+        }
+        else
+        {
+            _imageCentre = centre;
+            _world.DrawTopDown(scene, centre, radius, time, PoseFrames.All);
+        }
+
         Raylib.EndTextureMode();
         _hasImage = true;
     }
@@ -116,6 +121,7 @@ internal sealed class MinimapPainter : IDisposable
     {
         Raylib.UnloadRenderTexture(_texture);
         Raylib.UnloadShader(_circle);
+        _scenery.Dispose();
     }
 
     private static MinimapController? Visible(Scene? scene)

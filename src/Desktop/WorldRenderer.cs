@@ -60,7 +60,7 @@ internal sealed class WorldRenderer : IDisposable
         var fovY = camera.FieldOfView * (MathF.PI / 180f);
         var projection = Raymath.MatrixPerspective(fovY, aspect, camera.NearClip, camera.FarClip);
         var volume = ViewVolume.Perspective(eye, cameraTransform.Right, cameraTransform.Up, cameraTransform.Forward, fovY, (float)aspect, camera.NearClip, camera.FarClip);
-        DrawObjects(scene, view, projection, volume, eye, time, fog: true);
+        DrawObjects(scene, view, projection, volume, eye, time, fog: true, PoseFrames.All);
         if (blurred)
         {
             _blur.EndCaptureAndDraw(blur!, width, height);
@@ -69,55 +69,51 @@ internal sealed class WorldRenderer : IDisposable
 
     /// <summary>
     /// Draws the scene straight down onto the current render target, north (+Z) up, showing
-    /// <paramref name="radius"/> world units around <paramref name="centre"/> each way.
+    /// <paramref name="radius"/> world units around <paramref name="centre"/> each way; only the
+    /// renderers whose pose last changed in <paramref name="frames"/>.
     /// </summary>
-    public void DrawTopDown(Scene scene, Vector3 centre, float radius, float time)
+    public void DrawTopDown(Scene scene, Vector3 centre, float radius, float time, PoseFrames frames)
     {
         var eye = centre with { Y = centre.Y + TopDownHeight };
         var view = View(eye, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY);
         var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1f, TopDownHeight * 2f);
-        DrawObjects(scene, view, projection, ViewVolume.TopDown(centre, radius), eye, time, fog: false);
+        DrawObjects(scene, view, projection, ViewVolume.TopDown(centre, radius), eye, time, fog: false, frames);
     }
 
-    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, Vector3 eye, float time, bool fog)
+    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, Vector3 eye, float time, bool fog, PoseFrames frames)
     {
         Begin(view, projection);
-        _shader.BeginFrame(scene, scene.FindObjectOfType<DirectionalLight>(), eye, time, fog);
+        var renderers = RenderList.Of(scene.Runtime);
+        _shader.BeginFrame(scene, renderers.Sun(scene), eye, time, fog);
 
         _translucent.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        for (var mesh = 0; mesh < renderers.MeshCount; mesh++)
         {
-            var gameObject = objects[i];
-            if (!gameObject.ActiveInHierarchy)
+            var list = renderers.Renderers((PrimitiveShape)mesh);
+            for (var i = 0; i < list.Count; i++)
             {
-                continue;
-            }
+                var renderer = list[i];
+                var transform = renderer.Transform;
+                if (!frames.Contains(transform.PoseFrame) || renderer.GameObject.Scene != scene)
+                {
+                    continue;
+                }
 
-            var renderer = gameObject.GetComponent<MeshRenderer>();
-            if (renderer is null || !renderer.Enabled)
-            {
-                continue;
-            }
+                var position = transform.Position;
+                var scale = transform.LossyScale;
+                if (!volume.MayShow(position, ViewVolume.BoundingRadius(renderer.Shape, scale)))
+                {
+                    continue;
+                }
 
-            var transform = gameObject.Transform;
-            var position = transform.Position;
-            var scale = transform.LossyScale;
-            if (!volume.MayShow(position, ViewVolume.BoundingRadius(renderer.Shape, scale)))
-            {
-                continue;
-            }
+                if (renderer.Color.A < 1f)
+                {
+                    _translucent.Add(new TranslucentDraw(renderer, Mirrored(scale), Vector3.DistanceSquared(position, eye)));
+                    continue;
+                }
 
-            var world = Matrix4x4.CreateScale(scale)
-                * Matrix4x4.CreateFromQuaternion(transform.Rotation)
-                * Matrix4x4.CreateTranslation(position);
-            if (renderer.Color.A < 1f)
-            {
-                _translucent.Add(new TranslucentDraw(renderer, world, Mirrored(scale), Vector3.DistanceSquared(position, eye)));
-                continue;
+                DrawRenderer(renderer, transform.LocalToWorldMatrix, Mirrored(scale));
             }
-
-            DrawRenderer(renderer, world, Mirrored(scale));
         }
 
         if (_translucent.Count > 0)
@@ -126,7 +122,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                DrawRenderer(draw.Renderer, draw.World, draw.Mirrored);
+                DrawRenderer(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored);
             }
 
             Rlgl.EnableDepthMask();
@@ -217,7 +213,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.DrawRectangle(0, horizon, width, height - horizon, sky.Horizon.ToRaylib());
     }
 
-    private readonly record struct TranslucentDraw(MeshRenderer Renderer, Matrix4x4 World, bool Mirrored, float DistanceSquared);
+    private readonly record struct TranslucentDraw(MeshRenderer Renderer, bool Mirrored, float DistanceSquared);
 
     private sealed class FarthestFirstComparer : IComparer<TranslucentDraw>
     {

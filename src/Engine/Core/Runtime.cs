@@ -33,14 +33,15 @@ public sealed class Runtime
         // the on-screen joysticks are read before any component; physics steps the bodies in every fixed
         // step; after the updates navigation moves its agents, animation then poses the models where
         // they ended up, and audio goes last so it hears the sources this frame started. The screen
-        // markers only keep the list of shown markers for the front end.
+        // markers and the render list only keep lists for the front end.
         VirtualInput = new VirtualInputSystem();
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationSystem(this);
         Animation = new AnimationSystem();
         Audio = new AudioSystem(this);
         Markers = new ScreenMarkers();
-        _systems = [VirtualInput, Physics, Navigation, Animation, Audio, Markers];
+        Rendering = new RenderList();
+        _systems = [VirtualInput, Physics, Navigation, Animation, Audio, Markers, Rendering];
         Navigator = new UiNavigator(this);
     }
 
@@ -97,6 +98,8 @@ public sealed class Runtime
     internal AudioSystem Audio { get; }
 
     internal ScreenMarkers Markers { get; }
+
+    internal RenderList Rendering { get; }
 
     /// <summary>Creates an object template: it lives outside every scene and only serves to be copied.</summary>
     public GameObject CreateTemplate(string name) => new(this, null, name);

@@ -125,20 +125,16 @@ public sealed class Scene
         get
         {
             Camera? first = null;
-            foreach (var gameObject in _objects)
+            var cameras = RenderList.Of(Runtime).Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                if (!gameObject.ActiveInHierarchy)
+                var camera = cameras[i];
+                if (camera.GameObject.Scene != this)
                 {
                     continue;
                 }
 
-                var camera = gameObject.GetComponent<Camera>();
-                if (camera is null || !camera.Enabled)
-                {
-                    continue;
-                }
-
-                if (gameObject.Tag == Camera.MainCameraTag)
+                if (camera.GameObject.Tag == Camera.MainCameraTag)
                 {
                     return camera;
                 }

@@ -13,4 +13,8 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 500f;
 
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    protected internal override void OnEnable() => RenderList.Of(Runtime).Add(this);
+
+    protected internal override void OnDisable() => RenderList.Of(Runtime).Remove(this);
 }

@@ -62,7 +62,7 @@ public sealed class LifecycleTests
         var runtime = new Runtime(new MemorySettingsStore());
 
         Assert.Equal(
-            [typeof(VirtualInputSystem), typeof(PhysicsWorld), typeof(NavigationSystem), typeof(AnimationSystem), typeof(AudioSystem), typeof(ScreenMarkers)],
+            [typeof(VirtualInputSystem), typeof(PhysicsWorld), typeof(NavigationSystem), typeof(AnimationSystem), typeof(AudioSystem), typeof(ScreenMarkers), typeof(RenderList)],
             runtime.Systems.Select(system => system.GetType()));
         Assert.Same(runtime.Systems[1], PhysicsWorld.Of(runtime));
     }
