@@ -6,8 +6,7 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// The unit meshes of the engine's primitives, made once at start-up. A capsule is drawn as a
-/// cylinder with a sphere at each end, which is what a unit capsule is. Animated planes (water) use a
-/// finely divided plane so the vertex shader's waves have vertices to move.
+/// cylinder with a sphere at each end, which is what a unit capsule is.
 /// </summary>
 internal sealed class PrimitiveMeshes : IDisposable
 {
@@ -19,7 +18,6 @@ internal sealed class PrimitiveMeshes : IDisposable
     private readonly Mesh _sphere;
     private readonly Mesh _cylinder;
     private readonly Mesh _plane;
-    private readonly Mesh _waterPlane;
 
     public PrimitiveMeshes()
     {
@@ -29,11 +27,10 @@ internal sealed class PrimitiveMeshes : IDisposable
         // Raylib's cylinder stands on its base; the engine's is centred, hence the offset when drawn.
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _waterPlane = Raylib.GenMeshPlane(1f, 1f, 64, 64);
     }
 
     /// <summary>Draws a primitive with the object's world matrix (System.Numerics convention).</summary>
-    public void Draw(PrimitiveShape shape, bool animated, Material material, in Matrix4x4 world)
+    public void Draw(PrimitiveShape shape, Material material, in Matrix4x4 world)
     {
         switch (shape)
         {
@@ -52,7 +49,7 @@ internal sealed class PrimitiveMeshes : IDisposable
                 DrawMesh(_sphere, material, CapsuleBottom * world);
                 break;
             case PrimitiveShape.Plane:
-                DrawMesh(animated ? _waterPlane : _plane, material, world);
+                DrawMesh(_plane, material, world);
                 break;
         }
     }
@@ -63,7 +60,6 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
-        Raylib.UnloadMesh(_waterPlane);
     }
 
     // Raylib's matrices are the transpose of System.Numerics' (column vectors against row vectors).

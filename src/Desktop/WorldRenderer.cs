@@ -140,7 +140,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
         }
 
-        _meshes.Draw(renderer.Shape, renderer.Animated, _shader.Material, world);
+        _meshes.Draw(renderer.Shape, _shader.Material, world);
         if (mirrored)
         {
             Rlgl.SetCullFace(CullFront);

@@ -7,8 +7,9 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// The one shader the world draws with: a directional light over ambient, and exponential fog by
 /// distance from the camera. Positions and normals are lit in the engine's world space. Water
-/// (an animated renderer) swells with two crossing waves in the vertex shader and glints where they
-/// meet, both from the world position and the clock, so a sea needs no texture.
+/// (an animated renderer) is shaded with the slopes of two crossing waves and glints where they meet,
+/// both worked out per pixel from the world position and the clock, so a sea needs neither a texture
+/// nor a finely divided mesh.
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
@@ -19,29 +20,13 @@ internal sealed unsafe class WorldShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform float wave;
-        uniform float time;
         out vec3 fragPosition;
         out vec3 fragNormal;
         void main()
         {
-            vec3 local = vertexPosition;
-            vec3 world = vec3(matModel * vec4(local, 1.0));
-            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            if (wave > 0.5)
-            {
-                float a = (world.x * 0.35) + (world.z * 0.2) + (time * 1.6);
-                float b = (world.x * -0.15) + (world.z * 0.45) + (time * 1.1);
-                float rise = (sin(a) * 0.06) + (sin(b) * 0.04);
-                local.y += rise;
-                world.y += rise;
-                float slopeX = (cos(a) * 0.06 * 0.35) - (cos(b) * 0.04 * 0.15);
-                float slopeZ = (cos(a) * 0.06 * 0.2) + (cos(b) * 0.04 * 0.45);
-                normal = normalize(vec3(-slopeX, 1.0, -slopeZ) * 0.5 + normal * 0.5);
-            }
-            fragPosition = world;
-            fragNormal = normal;
-            gl_Position = mvp * vec4(local, 1.0);
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -63,14 +48,20 @@ internal sealed unsafe class WorldShader : IDisposable
         void main()
         {
             vec3 color = colDiffuse.rgb;
+            vec3 normal = fragNormal;
             if (wave > 0.5)
             {
+                float a = (fragPosition.x * 0.35) + (fragPosition.z * 0.2) + (time * 1.6);
+                float b = (fragPosition.x * -0.15) + (fragPosition.z * 0.45) + (time * 1.1);
+                float slopeX = (cos(a) * 0.06 * 0.35) - (cos(b) * 0.04 * 0.15);
+                float slopeZ = (cos(a) * 0.06 * 0.2) + (cos(b) * 0.04 * 0.45);
+                normal = normalize(vec3(-slopeX, 1.0, -slopeZ) * 0.5 + normalize(fragNormal) * 0.5);
                 float glint = sin((fragPosition.x * 1.3) + (time * 2.0)) * sin((fragPosition.z * 1.1) - (time * 1.7));
                 color += vec3(0.12) * smoothstep(0.55, 1.0, glint);
             }
             if (lit > 0.5)
             {
-                float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
+                float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
                 // The sun fills what the ambient leaves, so a fully lit face shows about its own colour.
                 float ambientLevel = (ambientColor.r + ambientColor.g + ambientColor.b) / 3.0;
                 color *= ambientColor + (lightColor * diffuse * (1.0 - ambientLevel));
