@@ -1,0 +1,104 @@
+using System.Numerics;
+using ApexHunt.Game.Creatures;
+using ApexHunt.Game.Tests.Hunt;
+using ApexHunt.Game.Tests.Support;
+using static ApexHunt.Game.Tests.Creatures.CreatureFixture;
+
+namespace ApexHunt.Game.Tests.Sound;
+
+/// <summary>
+/// Listens to a beach level offline, through the same mixer the sound device pulls from. Each case
+/// plays the level twice from the same seed, once with an event and once without, so the difference
+/// of the two recordings is exactly what the event added, and when.
+/// </summary>
+public sealed class SoundscapeTests
+{
+    private const float Before = 1.5f;
+    private const float After = 2f;
+
+    public enum Happening
+    {
+        Bite,
+        Flee,
+        Splash,
+        Everything,
+    }
+
+    [Theory]
+    [InlineData(Happening.Bite)]
+    [InlineData(Happening.Flee)]
+    [InlineData(Happening.Splash)]
+    [InlineData(Happening.Everything)]
+    public void A_level_heard_offline_is_never_silent_never_clips_and_sounds_where_each_event_happens(Happening happening)
+    {
+        var calm = Record(null);
+        var played = Record(happening);
+        var added = played.Minus(calm);
+
+        Assert.InRange(calm.Rms(0f, calm.Seconds), 0.02f, 0.5f);
+        Assert.InRange(played.Peak(), 0.05f, 0.9f);
+
+        // Nothing differs until the event; right after it, it is clearly heard.
+        Assert.Equal(0f, MixerTape.Rms(added, 0f, Before), 6);
+        Assert.True(MixerTape.Rms(added, Before, Before + 0.6f) > 0.02f, $"the {happening} is hardly heard");
+    }
+
+    [Fact]
+    public void The_crowd_panic_swells_while_people_flee()
+    {
+        var calm = Record(null);
+        var played = Record(Happening.Flee);
+        var added = played.Minus(calm);
+
+        var first = MixerTape.Rms(added, Before, Before + 0.2f);
+        var swollen = MixerTape.Rms(added, Before + 0.8f, Before + After);
+        Assert.True(swollen > 2f * first, $"panic at first {first}, later {swollen}");
+    }
+
+    private static MixerTape Record(Happening? happening)
+    {
+        var session = HuntFixture.OpenBeach(level: 1);
+        session.Run(HuntFixture.MissionSeconds + 1.2f, Step);
+        var tape = new MixerTape(session);
+        tape.Run(Before, Step);
+        switch (happening)
+        {
+            case Happening.Bite:
+                Bite(session);
+                break;
+            case Happening.Flee:
+                Flee(session);
+                break;
+            case Happening.Splash:
+                Splash(session);
+                break;
+            case Happening.Everything:
+                Bite(session);
+                Flee(session);
+                Splash(session);
+                break;
+        }
+
+        tape.Run(After, Step);
+        return tape;
+    }
+
+    private static void Bite(GameSession session) => PutInFront(session.Object("Pedestrian1"));
+
+    private static void Flee(GameSession session)
+    {
+        var people = new List<Controller>();
+        session.Scene.FindObjectsOfType(people);
+        foreach (var person in people)
+        {
+            person.isDangerAround = true;
+        }
+    }
+
+    /// <summary>Into the sea, swimming on.</summary>
+    private static void Splash(GameSession session)
+    {
+        Teleport(new Vector3(-40f, 0f, 70f));
+        session.SetAxis("Vertical", 0.5f);
+    }
+}
