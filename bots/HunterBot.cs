@@ -25,6 +25,7 @@ public sealed class HunterBot
     private readonly PathPilot _pilot = new(clearance: 1.1f);
     private readonly List<HealthManager> _prey = [];
     private readonly List<TriggerEvents> _finishes = [];
+    private readonly List<ObjectiveZone> _zones = [];
     private Component? _target;
     private float _backingOff;
     private float _backOffTurn = 1f;
@@ -79,7 +80,7 @@ public sealed class HunterBot
         input.SetAxis(Run, run);
     }
 
-    // The nearest living prey of the level; once none is left, the finish marker. The current target is
+    // The nearest living prey of the level; once none is left, the finish marker or the objective's zone. The current target is
     // kept unless another is clearly nearer, so the hunter does not dither between two.
     private Vector3? ChooseTarget(Scene scene, Vector3 from)
     {
@@ -114,6 +115,21 @@ public sealed class HunterBot
                         bestDistance = distance;
                         best = finish;
                     }
+                }
+            }
+        }
+
+        // A Secure or Rescue objective shows the spot to reach instead.
+        if (best is null)
+        {
+            scene.FindObjectsOfType(_zones);
+            foreach (var zone in _zones)
+            {
+                var distance = Steering.FlatDistance(from, zone.Transform.Position);
+                if (distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    best = zone;
                 }
             }
         }

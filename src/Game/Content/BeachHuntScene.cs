@@ -38,10 +38,11 @@ public static class BeachHuntScene
         // Sand from x -165 to 65 and z -55 to 45; the sea beyond; a darker wet strip along the waterline.
         SceneKit.CreateGround(scene, "Sand", new Vector3(-50f, 0f, -5f), new Vector2(230f, 100f), Sand);
         SceneKit.CreatePrimitive(scene, "WetSand", PrimitiveShape.Plane, new Vector3(-50f, 0.01f, 41f), new Vector3(230f, 1f, 8f), WetSand);
-        SceneKit.CreateWater(scene, "Sea", new Vector3(-50f, 0.05f, 115f), new Vector2(420f, 140f), new Color(0.1f, 0.45f, 0.7f, 0.7f));
+        SceneKit.CreateWater(scene, "Sea", new Vector3(-50f, 0.05f, 275f), new Vector2(900f, 460f), new Color(0.1f, 0.45f, 0.7f, 0.7f));
 
-        // Dunes inland and a deep sea bed offshore, far beyond the playable area, so the camera never looks past the world's edge.
-        SceneKit.CreatePrimitive(scene, "Dunes", PrimitiveShape.Plane, new Vector3(-50f, -0.05f, -200f), new Vector3(900f, 1f, 420f), WetSand);
+        // Dunes inland up to the waterline and a deep sea bed offshore, far beyond the playable area on
+        // every side, so the camera never looks past the world's edge, not even from a corner of the map.
+        SceneKit.CreatePrimitive(scene, "Dunes", PrimitiveShape.Plane, new Vector3(-50f, -0.05f, -182.5f), new Vector3(900f, 1f, 455f), WetSand);
         SceneKit.CreatePrimitive(scene, "SeaBed", PrimitiveShape.Plane, new Vector3(-50f, -0.6f, 270f), new Vector3(900f, 1f, 480f), new Color(0.05f, 0.22f, 0.38f));
         WorldContentBuilder.BuildProps(scene, Content);
     }

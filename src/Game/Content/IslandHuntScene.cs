@@ -12,6 +12,12 @@ public static class IslandHuntScene
 {
     public static readonly Action<Scene> Build = LevelSceneBuilder.Builder(BuildEnvironment, () => Content);
 
+    private static readonly Vector2 IslandSize = new(80f, 64f);
+
+    // The sea reaches far past the boundary, to the haze; the strips that trace the shore are 2 m deep.
+    private const float SeaSize = 700f;
+    private const float SeaStrip = 2f;
+
     private static ModeContent Content => GameContent.Current.Island;
 
     private static readonly Color Sand = new(0.96f, 0.87f, 0.62f);
@@ -37,8 +43,9 @@ public static class IslandHuntScene
         // Deep water over a dark floor, turquoise shallows over the sand shelf around the island.
         SceneKit.CreatePrimitive(scene, "SeaFloor", PrimitiveShape.Plane, new Vector3(0f, -5f, 0f), new Vector3(700f, 1f, 700f), new Color(0.02f, 0.16f, 0.3f));
         SceneKit.CreatePrimitive(scene, "Shallows", PrimitiveShape.Cylinder, new Vector3(0f, -0.6f, 0f), new Vector3(112f, 0.2f, 92f), new Color(0.55f, 0.86f, 0.8f));
-        SceneKit.CreateGround(scene, "Island", new Vector3(0f, 0.08f, 0f), new Vector2(80f, 64f), Sand, round: true);
-        SceneKit.CreateWater(scene, "Sea", Vector3.Zero, new Vector2(700f, 700f), new Color(0.04f, 0.45f, 0.62f, 0.7f));
+        SceneKit.CreateGround(scene, "Island", new Vector3(0f, 0.08f, 0f), IslandSize, Sand, round: true);
+        SceneKit.CreateWater(scene, "Sea", Vector3.Zero, new Vector2(SeaSize), new Color(0.04f, 0.45f, 0.62f, 0.7f), volume: false);
+        BuildSeaVolumes(scene);
         SceneKit.CreatePrimitive(scene, "Meadow", PrimitiveShape.Cylinder, new Vector3(-6f, 0.1f, 8f), new Vector3(46f, 0.06f, 34f), Grass);
 
         SceneKit.CreatePrimitive(scene, "HillRocks", PrimitiveShape.Sphere, new Vector3(-12f, 3.6f, 15f), new Vector3(8f, 4f, 6f), Rock);
@@ -49,6 +56,26 @@ public static class IslandHuntScene
         // Hazy islets on the horizon so the open sea has a far shore to look at.
         SceneKit.CreateSolid(scene, "Islet", PrimitiveShape.Sphere, new Vector3(-150f, 0f, 120f), new Vector3(60f, 16f, 30f), new Color(0.3f, 0.5f, 0.3f));
         SceneKit.CreateSolid(scene, "Islet", PrimitiveShape.Sphere, new Vector3(170f, 0f, 60f), new Vector3(40f, 22f, 36f), new Color(0.3f, 0.5f, 0.32f));
+    }
+
+    // The sea the predator swims in is everything outside the island's oval: a band north and south of
+    // it and, between them, strips either side of the oval, each reaching in as far as the shore at the
+    // strip's middle.
+    private static void BuildSeaVolumes(Scene scene)
+    {
+        var sea = scene.CreateObject("SeaVolumes").Transform;
+        var half = IslandSize * 0.5f;
+        var outerZ = (SeaSize * 0.5f) - half.Y;
+        SceneKit.CreateWaterVolume(scene, sea, new Vector3(0f, 0f, half.Y + (outerZ * 0.5f)), new Vector2(SeaSize, outerZ));
+        SceneKit.CreateWaterVolume(scene, sea, new Vector3(0f, 0f, -half.Y - (outerZ * 0.5f)), new Vector2(SeaSize, outerZ));
+        for (var z = -half.Y; z < half.Y; z += SeaStrip)
+        {
+            var middle = (z + (SeaStrip * 0.5f)) / half.Y;
+            var shore = half.X * MathF.Sqrt(MathF.Max(0f, 1f - (middle * middle)));
+            var width = (SeaSize * 0.5f) - shore;
+            SceneKit.CreateWaterVolume(scene, sea, new Vector3(shore + (width * 0.5f), 0f, z + (SeaStrip * 0.5f)), new Vector2(width, SeaStrip));
+            SceneKit.CreateWaterVolume(scene, sea, new Vector3(-shore - (width * 0.5f), 0f, z + (SeaStrip * 0.5f)), new Vector2(width, SeaStrip));
+        }
     }
 
     private static void BuildLighthouse(Scene scene, Vector3 position)

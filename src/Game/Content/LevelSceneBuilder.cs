@@ -216,9 +216,10 @@ public static class LevelSceneBuilder
         }
 
         var first = plan.Objectives[0];
-        handler.path[index] = plan.Path is { Length: > 0 } path
-            ? BuildPath(scene, group.Transform, Vector2.Zero, path)
-            : BuildStrollPath(scene, group.Transform, first.Prey.Length > 0 ? Centre(first.Prey) : plan.Spawn);
+        // The first objective's prey stroll the level's path; a level that opens on a finish or a zone has no one to walk it.
+        handler.path[index] = plan.Path is { Length: > 0 } path ? BuildPath(scene, group.Transform, Vector2.Zero, path)
+            : first.Prey.Length > 0 ? BuildStrollPath(scene, group.Transform, Centre(first.Prey))
+            : BuildPath(scene, group.Transform, Vector2.Zero, []);
         handler.AllObjectives[index] = new Level
         {
             All = objectives,

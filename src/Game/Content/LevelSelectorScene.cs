@@ -12,9 +12,6 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class LevelSelectorScene
 {
-    /// <summary>One entry per level definition of a level scene.</summary>
-    public const int LevelCount = 10;
-
     private const int Columns = 5;
     private static readonly Vector2 CellSize = new(150f, 150f);
     private static readonly Vector2 CellSpacing = new(190f, 190f);
@@ -38,12 +35,16 @@ public static class LevelSelectorScene
         back.Role = ButtonRole.Back;
         UiKit.CreateButton(canvas, "FreeCash", "FREE COINS +500", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(320f, 70f), selection.Freecash, Color.Green, 28f);
 
-        var grid = UiKit.CreateGroup(canvas, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(Columns * CellSpacing.X, 2f * CellSpacing.Y));
-        selection.levelsHolder = new GameObject[LevelCount];
-        for (var i = 0; i < LevelCount; i++)
+        // One entry per level of the mode that is stored now, in rows of five, the last row centred.
+        var count = LevelCount(scene.Runtime.Settings.GetInt(StoredKeys.Mode, 0));
+        var rows = (count + Columns - 1) / Columns;
+        var grid = UiKit.CreateGroup(canvas, "Levels", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(Columns * CellSpacing.X, rows * CellSpacing.Y));
+        selection.levelsHolder = new GameObject[count];
+        for (var i = 0; i < count; i++)
         {
             var level = i;
-            var position = new Vector2(((i % Columns) - ((Columns - 1) / 2f)) * CellSpacing.X, ((i / Columns) - 0.5f) * CellSpacing.Y);
+            var inRow = Math.Min(Columns, count - (i / Columns * Columns));
+            var position = new Vector2(((i % Columns) - ((inRow - 1) / 2f)) * CellSpacing.X, ((i / Columns) - ((rows - 1) / 2f)) * CellSpacing.Y);
             selection.levelsHolder[i] = CreateEntry(grid.Transform, i, position, () => selection.LoadLevel(level));
         }
 
@@ -54,6 +55,9 @@ public static class LevelSelectorScene
         selection.AdbreakPanel = UiKit.CreateAdvertCover(canvas, "AdbreakPanel");
         selection.loading = UiKit.CreateLoadingCover(canvas).GameObject;
     }
+
+    /// <summary>The levels a mode's scene has; a mode without a scene shows none.</summary>
+    public static int LevelCount(int mode) => GameContent.Current.Mode(mode)?.Levels.Length ?? 0;
 
     /// <summary>
     /// One level: a lock sign behind a button whose first child is the open face, so the lock shows

@@ -114,14 +114,33 @@ public static class SceneKit
         return renderer;
     }
 
-    /// <summary>Water the predator swims in: an animated plane of <paramref name="size"/> metres, tagged for its body trigger.</summary>
-    public static MeshRenderer CreateWater(Scene scene, string name, Vector3 position, Vector2 size, Color color)
+    /// <summary>
+    /// Water the predator swims in: an animated plane of <paramref name="size"/> metres, tagged for its
+    /// body trigger. Without <paramref name="volume"/> it is only seen, and volumes of
+    /// <see cref="CreateWaterVolume"/> say where the predator swims (a sea round an island).
+    /// </summary>
+    public static MeshRenderer CreateWater(Scene scene, string name, Vector3 position, Vector2 size, Color color, bool volume = true)
     {
         var renderer = CreatePrimitive(scene, name, PrimitiveShape.Plane, position, new Vector3(size.X, 1f, size.Y), color);
         renderer.Animated = true;
         renderer.GameObject.Tag = WaterTag;
-        AddSurfaceVolume(renderer, 1f);
+        if (volume)
+        {
+            AddSurfaceVolume(renderer, 1f);
+        }
+
         return renderer;
+    }
+
+    /// <summary>An unseen stretch of water for the body trigger: a volume round the surface at the height of <paramref name="centre"/>.</summary>
+    public static GameObject CreateWaterVolume(Scene scene, Transform parent, Vector3 centre, Vector2 size)
+    {
+        var volume = scene.CreateObject("WaterVolume", parent, centre);
+        volume.Tag = WaterTag;
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(size.X, 2f * SurfaceVolumeHeight, size.Y);
+        return volume;
     }
 
     // The body trigger of the predator feels land and water through a trigger volume reaching

@@ -9,6 +9,10 @@ namespace ApexHunt.Game.Creatures;
 /// </summary>
 public sealed class Trigger_VK31 : Component
 {
+    // A sea may be made of several volumes side by side (round an island): leaving one of them while
+    // still in the next is no way out of the water, so the predator swims until it has left the last.
+    private int _waterVolumes;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!CompareTag("Body"))
@@ -19,6 +23,7 @@ public sealed class Trigger_VK31 : Component
         var otherObject = other.GameObject;
         if (otherObject.CompareTag("Water"))
         {
+            _waterVolumes++;
             var predator = Human_Controller1.instance!;
             predator.inWater = true;
             SetCapsuleHeight(1f);
@@ -52,6 +57,12 @@ public sealed class Trigger_VK31 : Component
 
         if (otherObject.CompareTag("Water"))
         {
+            if (--_waterVolumes > 0)
+            {
+                return;
+            }
+
+            _waterVolumes = 0;
             SetCapsuleHeight(0.5f);
             var predator = Human_Controller1.instance!;
             predator.inWater = false;

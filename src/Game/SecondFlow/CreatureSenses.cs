@@ -10,10 +10,14 @@ public sealed class CreatureSenses : Component
 {
     public AnimalController_VK31? creature;
 
+    // A sea is made of several volumes side by side: the creature swims until it has left the last one.
+    private int _waterVolumes;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.GameObject.CompareTag("Water"))
         {
+            _waterVolumes++;
             creature!.inWater = true;
             return;
         }
@@ -34,8 +38,9 @@ public sealed class CreatureSenses : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Water"))
+        if (other.GameObject.CompareTag("Water") && --_waterVolumes <= 0)
         {
+            _waterVolumes = 0;
             creature!.inWater = false;
         }
     }

@@ -46,16 +46,32 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(0, 3, 3)]
-    [InlineData(1, 6, 6)]
-    [InlineData(2, 9, 9)]
-    [InlineData(1, 25, LevelSelectorScene.LevelCount - 1)]
-    public void Each_mode_shows_its_own_unlocked_range_and_animates_its_highest_level(int mode, int stored, int highest)
+    [InlineData(0, 3)]
+    [InlineData(1, 6)]
+    [InlineData(2, 0)]
+    [InlineData(1, 25)]
+    [InlineData(2, 9)]
+    public void Each_mode_shows_its_own_unlocked_range_and_animates_its_highest_level(int mode, int stored)
     {
         var session = Open(mode, stored, balance: 1234);
 
-        AssertUnlockedUpTo(session.Find<LevelSelection>(), highest);
+        var levels = GameContent.Current.Mode(mode)!.Levels.Length;
+        AssertUnlockedUpTo(session.Find<LevelSelection>(), Math.Min(stored, levels - 1));
         Assert.Equal("1234", session.Find<LevelSelection>().TotalEarning.Value);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_grid_shows_exactly_the_levels_of_its_mode(int mode)
+    {
+        var session = Open(mode);
+
+        var levels = GameContent.Current.Mode(mode)!.Levels.Length;
+        Assert.Equal(levels, session.Find<LevelSelection>().levelsHolder.Length);
+        Assert.True(session.IsActive("Level" + levels));
+        Assert.Null(session.Runtime.Scenes.ActiveScene!.Find("Level" + (levels + 1)));
     }
 
     [Fact]
@@ -81,9 +97,10 @@ public sealed class LevelSelectionTests
     {
         var session = Open(mode, unlocked: 2);
         var selection = session.Find<LevelSelection>();
+        session.SetInt("Level", 5);
 
-        session.Press("Level3");
-        Assert.Equal(2, session.GetInt("Level"));
+        session.Press("Level1");
+        Assert.Equal(0, session.GetInt("Level"));
 
         session.Run(0.45f);
         Assert.False(selection.AdbreakPanel.ActiveSelf);
@@ -124,7 +141,7 @@ public sealed class LevelSelectionTests
         var session = Open(mode: 0);
         session.SetInt("Mode", 7);
 
-        session.Press("Level1");
+        session.Find<LevelSelection>().LoadLevel(0);
         session.Run(6f);
 
         Assert.Equal(SceneNames.LevelSelector, session.Scene.Name);

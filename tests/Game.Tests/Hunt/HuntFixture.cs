@@ -28,7 +28,6 @@ internal static class HuntFixture
     /// <summary>A scene of <paramref name="levelCount"/> levels of three prey each; level i has a limit of 100 + i seconds unless given.</summary>
     public static GameSession OpenTestLevels(int levelCount, int level, int mode = 0, int? timeLimit = null, int unlocked = 0)
     {
-        var session = new GameSession();
         var plans = new LevelData[levelCount];
         for (var i = 0; i < levelCount; i++)
         {
@@ -36,30 +35,28 @@ internal static class HuntFixture
                 [new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-2f, 0f), new Vector2(0f, 2f), new Vector2(2f, 0f)])]);
         }
 
-        var content = GameContent.Current.Beach with { Levels = plans, Crowds = [] };
-        session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), () => content));
-        session.SetInt(StoredKeys.Mode, mode);
-        session.SetInt(StoredKeys.Level, level);
-        session.SetInt(StoredKeys.UnlockedLevel(mode), unlocked);
-        session.Load(TestScene);
-        return session;
+        return OpenPlans(plans, level, mode, unlocked);
     }
 
     /// <summary>
     /// One level of two prey far off and a finish zone ahead of the predator, so the zone can be reached
     /// and left again before any prey is touched.
     /// </summary>
-    public static GameSession OpenFinishLevel()
+    public static GameSession OpenFinishLevel() => OpenPlans(
+    [
+        new("Take the two, then reach the finish.", 120, new Vector2(0f, -20f), 0f,
+            [new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-30f, 30f), new Vector2(30f, 30f)], Finish: Vector2.Zero)]),
+    ]);
+
+    /// <summary>A plain test scene, lit by a sun, that plays the given levels with the beach's placements left out.</summary>
+    public static GameSession OpenPlans(LevelData[] plans, int level = 0, int mode = 0, int unlocked = 0)
     {
         var session = new GameSession();
-        LevelData[] plans =
-        [
-            new("Take the two, then reach the finish.", 120, new Vector2(0f, -20f), 0f,
-                [new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-30f, 30f), new Vector2(30f, 30f)], Finish: Vector2.Zero)]),
-        ];
         var content = GameContent.Current.Beach with { Levels = plans, Crowds = [] };
         session.Runtime.Scenes.Register(TestScene, LevelSceneBuilder.Builder(static scene => SceneKit.CreateSun(scene), () => content));
-        session.SetInt(StoredKeys.Level, 0);
+        session.SetInt(StoredKeys.Mode, mode);
+        session.SetInt(StoredKeys.Level, level);
+        session.SetInt(StoredKeys.UnlockedLevel(mode), unlocked);
         session.Load(TestScene);
         return session;
     }
