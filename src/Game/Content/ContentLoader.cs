@@ -161,6 +161,11 @@ public static class ContentLoader
             var objective = level.Objectives[o];
             var at = $"{entry}.objectives[{o}]";
             check.Open(objective.Prey, at + ".prey");
+            if (objective.Path is { } path)
+            {
+                check.Open(path, at + ".path");
+            }
+
             if (objective.Finish is { } finish)
             {
                 check.Open(finish, at + ".finish");
@@ -188,10 +193,6 @@ public static class ContentLoader
             }
         }
 
-        if (level.Path is { } path)
-        {
-            check.Open(path, entry + ".path");
-        }
     }
 
     private static void CheckPredators(PredatorProfile[] predators)

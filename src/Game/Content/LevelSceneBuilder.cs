@@ -204,7 +204,9 @@ public static class LevelSceneBuilder
 
     private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelData plan, PreyTemplates prey)
     {
+        // Off from the start: the copies placed in it for later objectives must not wake before their objective.
         var group = scene.CreateObject("Level" + (index + 1));
+        group.SetActive(false);
         var spawn = scene.CreateObject("PlayerSpawn", group.Transform, WorldContentBuilder.Ground(plan.Spawn));
         spawn.Transform.Rotation = MathUtil.FromEulerDegrees(0f, plan.Yaw, 0f);
         handler.PlayerSpawnPiont[index] = spawn.Transform;
@@ -217,16 +219,13 @@ public static class LevelSceneBuilder
 
         var first = plan.Objectives[0];
         // The first objective's prey stroll the level's path; a level that opens on a finish or a zone has no one to walk it.
-        handler.path[index] = plan.Path is { Length: > 0 } path ? BuildPath(scene, group.Transform, Vector2.Zero, path)
-            : first.Prey.Length > 0 ? BuildStrollPath(scene, group.Transform, Centre(first.Prey))
-            : BuildPath(scene, group.Transform, Vector2.Zero, []);
+        handler.path[index] = first.Prey.Length > 0 ? StrollPath(scene, group.Transform, first) : BuildPath(scene, group.Transform, Vector2.Zero, []);
         handler.AllObjectives[index] = new Level
         {
             All = objectives,
             MissionStatement = plan.Mission,
             Levelobj = group,
         };
-        group.SetActive(false);
     }
 
     // The first objective's objects are templates that play copies at their markers; a later objective's
@@ -236,7 +235,7 @@ public static class LevelSceneBuilder
         var placed = index > 0;
         var targets = new List<AssociatedObject>();
         var people = data.Dogs ? prey.Dogs : prey.People;
-        var laterPath = placed && data.Prey.Length > 0 ? BuildStrollPath(scene, group, Centre(data.Prey)) : null;
+        var laterPath = placed && data.Prey.Length > 0 ? StrollPath(scene, group, data) : null;
         for (var i = 0; i < data.Prey.Length; i++)
         {
             var position = WorldContentBuilder.Ground(data.Prey[i]);
@@ -305,7 +304,9 @@ public static class LevelSceneBuilder
 
     private static readonly Vector2[] StrollSquare = [new(4f, 4f), new(4f, -4f), new(-4f, -4f), new(-4f, 4f)];
 
-    private static WaypointPath BuildStrollPath(Scene scene, Transform parent, Vector2 centre) => BuildPath(scene, parent, centre, StrollSquare);
+    private static WaypointPath StrollPath(Scene scene, Transform parent, ObjectiveData objective) => objective.Path is { Length: > 0 } path
+        ? BuildPath(scene, parent, Vector2.Zero, path)
+        : BuildPath(scene, parent, Centre(objective.Prey), StrollSquare);
 
     private static WaypointPath BuildPath(Scene scene, Transform parent, Vector2 origin, Vector2[] corners)
     {

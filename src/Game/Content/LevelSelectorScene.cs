@@ -56,8 +56,8 @@ public static class LevelSelectorScene
         selection.loading = UiKit.CreateLoadingCover(canvas).GameObject;
     }
 
-    /// <summary>The levels a mode's scene has; a mode without a scene shows none.</summary>
-    public static int LevelCount(int mode) => GameContent.Current.Mode(mode)?.Levels.Length ?? 0;
+    /// <summary>The levels a mode's scene has; a stored mode outside 0 to 2 falls back to 0 on this screen.</summary>
+    public static int LevelCount(int mode) => (GameContent.Current.Mode(mode) ?? GameContent.Current.Beach).Levels.Length;
 
     /// <summary>
     /// One level: a lock sign behind a button whose first child is the open face, so the lock shows

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ApexHunt.Engine;
 using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.Tests.Support;
@@ -43,12 +44,13 @@ public sealed class ObjectiveSequenceTests
     }
 
     [Fact]
-    public void A_second_kill_objective_counts_down_to_its_end_like_the_first()
+    public void A_second_kill_objective_is_marked_only_once_it_begins_and_counts_down_to_its_end_like_the_first()
     {
         var session = Open(
             new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-20f, 20f)]),
             new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(20f, 20f), new Vector2(25f, 20f)]));
         session.Run(PlayAndFade, Step);
+        Assert.Single(ScreenMarkers.Of(session.Runtime).Shown);
 
         Kill();
         session.Run(1.1f, Step);
