@@ -60,7 +60,7 @@ internal sealed class WorldRenderer : IDisposable
         var fovY = camera.FieldOfView * (MathF.PI / 180f);
         var projection = Raymath.MatrixPerspective(fovY, aspect, camera.NearClip, camera.FarClip);
         var volume = ViewVolume.Perspective(eye, cameraTransform.Right, cameraTransform.Up, cameraTransform.Forward, fovY, (float)aspect, camera.NearClip, camera.FarClip);
-        DrawObjects(scene, view, projection, volume, eye, time, fog: true, PoseFrames.All);
+        DrawObjects(scene, view, projection, volume, OccluderFade.For(camera), eye, time, fog: true, PoseFrames.All);
         if (blurred)
         {
             _blur.EndCaptureAndDraw(blur!, width, height);
@@ -77,10 +77,10 @@ internal sealed class WorldRenderer : IDisposable
         var eye = centre with { Y = centre.Y + TopDownHeight };
         var view = View(eye, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY);
         var projection = Raymath.MatrixOrtho(-radius, radius, -radius, radius, 0.1f, TopDownHeight * 2f);
-        DrawObjects(scene, view, projection, ViewVolume.TopDown(centre, radius), eye, time, fog: false, frames);
+        DrawObjects(scene, view, projection, ViewVolume.TopDown(centre, radius), OccluderFade.None, eye, time, fog: false, frames);
     }
 
-    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, Vector3 eye, float time, bool fog, PoseFrames frames)
+    private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, in OccluderFade fade, Vector3 eye, float time, bool fog, PoseFrames frames)
     {
         Begin(view, projection);
         var renderers = RenderList.Of(scene.Runtime);
@@ -101,18 +101,25 @@ internal sealed class WorldRenderer : IDisposable
 
                 var position = transform.Position;
                 var scale = transform.LossyScale;
-                if (!volume.MayShow(position, ViewVolume.BoundingRadius(renderer.Shape, scale)))
+                var radius = ViewVolume.BoundingRadius(renderer.Shape, scale);
+                if (!volume.MayShow(position, radius))
                 {
                     continue;
                 }
 
-                if (renderer.Color.A < 1f)
+                var color = renderer.Color;
+                if (fade.Covers(transform, position, radius))
                 {
-                    _translucent.Add(new TranslucentDraw(renderer, Mirrored(scale), Vector3.DistanceSquared(position, eye)));
+                    color = color.WithAlpha(color.A * OccluderFade.Alpha);
+                }
+
+                if (color.A < 1f)
+                {
+                    _translucent.Add(new TranslucentDraw(renderer, Mirrored(scale), Vector3.DistanceSquared(position, eye), color));
                     continue;
                 }
 
-                DrawRenderer(renderer, transform.LocalToWorldMatrix, Mirrored(scale));
+                DrawRenderer(renderer, transform.LocalToWorldMatrix, Mirrored(scale), color);
             }
         }
 
@@ -122,7 +129,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                DrawRenderer(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored);
+                DrawRenderer(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored, draw.Color);
             }
 
             Rlgl.EnableDepthMask();
@@ -132,9 +139,9 @@ internal sealed class WorldRenderer : IDisposable
         End();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world, bool mirrored)
+    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world, bool mirrored, Engine.Color color)
     {
-        _shader.Use(renderer.Color, renderer.Lit, renderer.Animated);
+        _shader.Use(color, renderer.Lit, renderer.Animated);
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
@@ -213,7 +220,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.DrawRectangle(0, horizon, width, height - horizon, sky.Horizon.ToRaylib());
     }
 
-    private readonly record struct TranslucentDraw(MeshRenderer Renderer, bool Mirrored, float DistanceSquared);
+    private readonly record struct TranslucentDraw(MeshRenderer Renderer, bool Mirrored, float DistanceSquared, Engine.Color Color);
 
     private sealed class FarthestFirstComparer : IComparer<TranslucentDraw>
     {

@@ -176,6 +176,26 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_lying_capsule_reaches_along_its_objects_forward()
+    {
+        var croc = _world.Create("Croc");
+        croc.Transform.Rotation = MathUtil.FromEulerDegrees(0f, 90f, 0f);
+        var capsule = croc.AddComponent<CapsuleCollider>();
+        capsule.Axis = CapsuleAxis.Z;
+        capsule.Height = 3f;
+        capsule.Radius = 0.5f;
+        capsule.Center = new Vector3(0f, 0.5f, 1f);
+        croc.AddComponent<Rigidbody>().IsKinematic = true;
+        _world.Step();
+
+        // Turned to face +X, it runs from x = -0.5 to 2.5 and stays one radius round.
+        Assert.Equal(-0.5f, capsule.BoundsMin.X, 3);
+        Assert.Equal(2.5f, capsule.BoundsMax.X, 3);
+        Assert.Equal(0f, capsule.BoundsMin.Y, 3);
+        Assert.Equal(0.5f, capsule.BoundsMax.Z, 3);
+    }
+
+    [Fact]
     public void A_body_kept_on_the_ground_stands_on_static_tops_and_steps_down_again()
     {
         var step = _world.Create("Step", new Vector3(0f, 0.15f, 0f));

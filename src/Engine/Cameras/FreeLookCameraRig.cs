@@ -5,12 +5,21 @@ namespace ApexHunt.Engine;
 /// <summary>
 /// A third-person camera rig: it keeps its object behind and above the target and looks at it. The
 /// player can orbit it with the look axes (the host feeds "Mouse X" and "Mouse Y" from a mouse drag or a
-/// gamepad stick). Disabling the component freezes the camera where it is.
+/// gamepad stick). It follows the target's place and heading with eased lag that never overshoots, and
+/// never stands inside a solid: when one comes between it and the target, it moves in along the line
+/// to the target until the way is clear. Disabling the component freezes the camera where it is.
 /// </summary>
 public sealed class FreeLookCameraRig : Component
 {
+    /// <summary>How far the camera keeps from solids, so the near plane never cuts into a wall.</summary>
+    public const float SolidClearance = 0.35f;
+
+    private static readonly float[] StartHeights = [1f, 2.5f, 4f, 6f, 9f];
+
     private CameraShake _shake = new();
-    private Vector3 _lastShake;
+    private Vector3 _anchor;
+    private float _heading;
+    private float _reach = 1f;
 
     public Transform? Target { get; private set; }
 
@@ -18,8 +27,11 @@ public sealed class FreeLookCameraRig : Component
 
     public float Height { get; set; } = 4.5f;
 
-    /// <summary>How quickly the rig catches up with the target; higher is stiffer.</summary>
+    /// <summary>How quickly the rig catches up with the target's place and heading; higher is stiffer.</summary>
     public float FollowSharpness { get; set; } = 6f;
+
+    /// <summary>How quickly the camera eases back out once a solid no longer stands in the way.</summary>
+    public float ReturnSharpness { get; set; } = 3f;
 
     public string LookXAxis { get; set; } = "Mouse X";
 
@@ -43,8 +55,11 @@ public sealed class FreeLookCameraRig : Component
         Target = target;
         if (target is not null)
         {
-            Transform.Position = DesiredPosition(target);
-            Transform.LookAt(LookPoint(target));
+            _anchor = target.Position;
+            _heading = Heading(target);
+            _reach = 1f;
+            Transform.Position = Unobstructed(DesiredPosition(), 1f);
+            Transform.LookAt(LookPoint());
         }
     }
 
@@ -59,13 +74,16 @@ public sealed class FreeLookCameraRig : Component
         OrbitYaw = MathUtil.Wrap360(OrbitYaw + (Input.GetAxis(LookXAxis) * LookSpeed * dt));
         OrbitPitch = Math.Clamp(OrbitPitch - (Input.GetAxis(LookYAxis) * LookSpeed * dt), MinPitch, MaxPitch);
 
+        // Place and heading ease towards the target's; an exponential approach slows to a stop, never past it.
         var blend = 1f - MathF.Exp(-FollowSharpness * Time.DeltaTime);
-        var position = Transform.Position - _lastShake;
-        position = Vector3.Lerp(position, DesiredPosition(Target), blend);
+        _anchor = Vector3.Lerp(_anchor, Target.Position, blend);
+        _heading += MathUtil.DeltaAngle(_heading, Heading(Target)) * blend;
+
+        var ease = 1f - MathF.Exp(-ReturnSharpness * Time.DeltaTime);
+        var position = Unobstructed(DesiredPosition(), ease);
         Transform.Position = position;
-        Transform.LookAt(LookPoint(Target));
-        _lastShake = _shake.Offset(Application, dt);
-        Transform.Position = position + _lastShake;
+        Transform.LookAt(LookPoint());
+        Transform.Position = position + _shake.Offset(Application, dt);
     }
 
     protected internal override Component CloneForCopy()
@@ -75,19 +93,43 @@ public sealed class FreeLookCameraRig : Component
         return copy;
     }
 
-    private Vector3 DesiredPosition(Transform target)
+    private static float Heading(Transform target)
     {
-        var flatForward = target.Forward with { Y = 0f };
-        flatForward = flatForward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flatForward);
-        var back = -flatForward * Distance;
-        if (OrbitYaw != 0f)
-        {
-            back = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, OrbitYaw * MathUtil.Deg2Rad));
-        }
-
-        var height = Height + (MathF.Tan(OrbitPitch * MathUtil.Deg2Rad) * Distance);
-        return target.Position + back + new Vector3(0f, height, 0f);
+        var forward = target.Forward;
+        return new Vector2(forward.X, forward.Z).LengthSquared() < 1e-6f ? 0f : MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
     }
 
-    private static Vector3 LookPoint(Transform target) => target.Position + new Vector3(0f, 1f, 0f);
+    private Vector3 DesiredPosition()
+    {
+        var yaw = (_heading + OrbitYaw) * MathUtil.Deg2Rad;
+        var back = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw)) * Distance;
+        var height = Height + (MathF.Tan(OrbitPitch * MathUtil.Deg2Rad) * Distance);
+        return _anchor + back + new Vector3(0f, height, 0f);
+    }
+
+    /// <summary>
+    /// The desired place, moved in along the line from the target as far as a solid asks: at once when
+    /// one comes in the way, eased by <paramref name="ease"/> when the way opens again, so the view never
+    /// jumps outwards. The line starts over the target itself, higher up when the target stands
+    /// against a solid (backed into a wall, under a ledge).
+    /// </summary>
+    private Vector3 Unobstructed(Vector3 desired, float ease)
+    {
+        var physics = PhysicsWorld.Of(Runtime);
+        var start = Target!.Position;
+        for (var i = 0; i < StartHeights.Length; i++)
+        {
+            start = Target.Position + new Vector3(0f, StartHeights[i], 0f);
+            if (!physics.TouchesStatic(start, SolidClearance))
+            {
+                break;
+            }
+        }
+
+        var clear = physics.SphereCast(start, desired, SolidClearance);
+        _reach = clear < _reach ? clear : _reach + ((clear - _reach) * ease);
+        return Vector3.Lerp(start, desired, _reach);
+    }
+
+    private Vector3 LookPoint() => _anchor + new Vector3(0f, 1f, 0f);
 }

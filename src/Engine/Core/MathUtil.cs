@@ -53,4 +53,11 @@ public static class MathUtil
         var d = degrees % 360f;
         return d < 0f ? d + 360f : d;
     }
+
+    /// <summary>The shortest turn from <paramref name="from"/> to <paramref name="to"/>, in degrees from -180 to 180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        var d = Wrap360(to - from);
+        return d > 180f ? d - 360f : d;
+    }
 }

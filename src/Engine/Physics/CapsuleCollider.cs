@@ -1,8 +1,9 @@
 namespace ApexHunt.Engine;
 
 /// <summary>
-/// An upright capsule along the object's own up axis: <see cref="Height"/> is the full height, caps
-/// included. Moving <see cref="Collider.Center"/> at run time raises or lowers it (a swimming predator).
+/// A capsule along one of the object's own axes, upright unless told to lie along its forward:
+/// <see cref="Height"/> is the full length, caps included. Moving <see cref="Collider.Center"/> at run
+/// time raises or lowers it (a swimming predator).
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
@@ -10,13 +11,16 @@ public sealed class CapsuleCollider : Collider
 
     public float Height { get; set; } = 2f;
 
+    public CapsuleAxis Axis { get; set; } = CapsuleAxis.Y;
+
     internal override ColliderShape ComputeShape()
     {
         var scale = Transform.LossyScale;
-        var radius = Radius * MaxAbs(scale.X, scale.Z);
-        var halfSegment = MathF.Max(0f, (Height * MathF.Abs(scale.Y) * 0.5f) - radius);
+        var lying = Axis == CapsuleAxis.Z;
+        var radius = Radius * (lying ? MaxAbs(scale.X, scale.Y) : MaxAbs(scale.X, scale.Z));
+        var halfSegment = MathF.Max(0f, (Height * MathF.Abs(lying ? scale.Z : scale.Y) * 0.5f) - radius);
         var center = Transform.TransformPoint(Center);
-        var up = Transform.Up * halfSegment;
-        return ColliderShape.Capsule(center - up, center + up, radius);
+        var along = (lying ? Transform.Forward : Transform.Up) * halfSegment;
+        return ColliderShape.Capsule(center - along, center + along, radius);
     }
 }

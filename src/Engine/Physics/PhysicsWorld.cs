@@ -33,6 +33,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly List<Component> _receivers = [];
     private readonly Collision _collision = new();
     private readonly StaticObstacleGrid _statics = new();
+    private readonly List<Collider> _queried = [];
     private int _nextColliderId = 1;
     private int _stepNumber;
     private bool _shapesStale = true;
@@ -99,6 +100,47 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
 
         _statics.Query(minX, minZ, maxX, maxZ, results);
+    }
+
+    /// <summary>
+    /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="from"/> to <paramref name="to"/>
+    /// through the solid static colliders (buildings, rocks, walls) and returns the fraction of the way it
+    /// travels before it first touches one: 1 when the way is clear, 0 when it starts touching.
+    /// </summary>
+    public float SphereCast(Vector3 from, Vector3 to, float radius)
+    {
+        var delta = to - from;
+        var min = Vector3.Min(from, to) - new Vector3(radius);
+        var max = Vector3.Max(from, to) + new Vector3(radius);
+        QueryStatics(min.X, min.Z, max.X, max.Z, _queried);
+        var first = 1f;
+        for (var i = 0; i < _queried.Count; i++)
+        {
+            ref readonly var shape = ref _queried[i].Shape;
+            if (shape.Max.Y < min.Y || shape.Min.Y > max.Y)
+            {
+                continue;
+            }
+
+            first = MathF.Min(first, ShapeCast.Cast(shape, from, delta, radius));
+        }
+
+        _queried.Clear();
+        return first;
+    }
+
+    /// <summary>Whether a sphere at <paramref name="centre"/> touches a solid static collider.</summary>
+    public bool TouchesStatic(Vector3 centre, float radius)
+    {
+        QueryStatics(centre.X - radius, centre.Z - radius, centre.X + radius, centre.Z + radius, _queried);
+        var touches = false;
+        for (var i = 0; i < _queried.Count && !touches; i++)
+        {
+            touches = ShapeCast.Overlaps(_queried[i].Shape, centre, radius);
+        }
+
+        _queried.Clear();
+        return touches;
     }
 
     internal void Register(Collider collider)

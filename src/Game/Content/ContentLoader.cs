@@ -216,6 +216,11 @@ public static class ContentLoader
                 throw Fail(PredatorsFile, entry, "the price must be 0 or more, and speed and bite run from 0 to 1.");
             }
 
+            if (predator.WalkSpeed <= 0f || predator.RunSpeed <= 0f || predator.TurnSpeed <= 0f || predator.BiteReach is <= 0f or > PredatorProfile.MaxBiteReach)
+            {
+                throw Fail(PredatorsFile, entry, $"walk, run and turn speeds must be above 0, and the bite reach above 0 and at most {PredatorProfile.MaxBiteReach}.");
+            }
+
             for (var j = 0; j < i; j++)
             {
                 if (predators[j].Name == predator.Name)

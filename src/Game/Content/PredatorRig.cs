@@ -12,6 +12,9 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class PredatorRig
 {
+    // The body trigger holds the capsule's centre at 0.5 on land and lifts it to 1 in water.
+    private const float LandCapsuleHeight = 0.5f;
+
     public static readonly string[] Praise = ["YUMMY!", "CRUNCHY!", "DELICIOUS!", "TASTY SNACK!", "MORE!"];
 
     public static GameObject Create(Scene scene, PredatorProfile profile)
@@ -26,20 +29,14 @@ public static class PredatorRig
         body.Drag = 1f;
         body.AngularDrag = 10f;
 
-        // The capsule sits at the front, so the jaws meet the prey rather than the tail.
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.5f;
-        capsule.Height = 1f;
-        capsule.Center = new Vector3(0f, 0.5f, 0.9f);
-
         ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
         root.AddComponent<AudioSource>().PlayOnEnable = false;
 
         var clips = GameSounds.Shared;
         var controller = root.AddComponent<Human_Controller1>();
-        controller.moveSpeed = 4f + (4f * profile.Speed);
-        controller.runSpeed = 2f * controller.moveSpeed;
-        controller.turnSpeed = 80f + (60f * profile.Speed);
+        controller.moveSpeed = profile.WalkSpeed;
+        controller.runSpeed = profile.RunSpeed;
+        controller.turnSpeed = profile.TurnSpeed;
         controller.Attackclip = clips.Crunch;
         controller.SwimingClip = clips.SwimLoop;
         controller.walkclip = clips.SandSteps;
@@ -52,6 +49,7 @@ public static class PredatorRig
         voice.bite = clips.Bite;
 
         var jaws = JawsPoint(model.Transform);
+        AddBody(root, jaws, profile.BiteReach);
         var giver = root.AddComponent<DamageGiver>();
         giver.Damage = 100f;
         giver.EatPosition = scene.CreateObject("EatPosition", root.Transform, jaws).Transform;
@@ -92,6 +90,21 @@ public static class PredatorRig
             "Orca" => sounds.Whistle,
             _ => sounds.Roar,
         };
+    }
+
+    /// <summary>
+    /// The predator's capsule is its bite: it lies along the body from the middle to the tip of the jaws,
+    /// <paramref name="reach"/> round, so prey meet it wherever the head and forequarters brush them, and
+    /// the predator never backs its middle into a wall.
+    /// </summary>
+    private static void AddBody(GameObject root, Vector3 jaws, float reach)
+    {
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Axis = CapsuleAxis.Z;
+        capsule.Radius = reach;
+        var front = MathF.Max(jaws.Z - reach, 0f);
+        capsule.Height = front + (2f * reach);
+        capsule.Center = new Vector3(0f, LandCapsuleHeight, front * 0.5f);
     }
 
     // The jaws are where the model's jaw or head is, a little ahead of it.

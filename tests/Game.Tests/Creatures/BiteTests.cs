@@ -1,4 +1,3 @@
-using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
@@ -77,7 +76,7 @@ public sealed class BiteTests
         var snack = session.Object("Watermelon");
         var prop = snack.GetComponent<EdibleProp>()!;
 
-        Teleport(snack.Transform.Position - new Vector3(0f, snack.Transform.Position.Y, 0f));
+        TeleportJaws(snack.Transform.Position with { Y = 0f });
         var coins = new List<int>();
         for (var frame = 0; frame < 30; frame++)
         {

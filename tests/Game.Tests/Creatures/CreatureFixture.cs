@@ -35,6 +35,13 @@ internal static class CreatureFixture
     /// <summary>Puts the predator at a point; the next physics step finds whatever it touches there.</summary>
     public static void Teleport(Vector3 position) => PredatorObject.Transform.Position = position;
 
+    /// <summary>Puts the predator so that its bite (the middle of its capsule) is at a point.</summary>
+    public static void TeleportJaws(Vector3 point)
+    {
+        var predator = PredatorObject.Transform;
+        predator.Position = point - (predator.Forward * PredatorObject.GetComponent<CapsuleCollider>()!.Center.Z);
+    }
+
     /// <summary>Puts a prey right in front of the predator's jaws.</summary>
     public static void PutInFront(GameObject prey)
     {
