@@ -56,38 +56,16 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
         // Full while playing: the frame's changes stay in memory and are saved when space is back.
         using (var store = OpenWithoutWaiting(path))
         {
-            var filler = disk.Fill();
-            for (var i = 0; i < 2000; i++)
-            {
-                store.SetInt($"Key{i}", i);
-            }
-
-            store.SetInt("TotalEarning", 30_500);
-            store.Commit();
-            Assert.Contains("the disk is full", store.SaveProblem);
-
-            File.Delete(filler);
-            store.Commit();
-            AssertSaving(store);
+            EarnWhileTheDiskIsFull(store, disk.Fill(), "Key", 30_500);
         }
 
         // Full from the start: the file is read, not moved aside, and saved to once space is back.
-        var secondFiller = disk.Fill();
+        var filler = disk.Fill();
         using (var store = OpenWithoutWaiting(path))
         {
             Assert.Equal(30_500, store.GetInt("TotalEarning"));
             Assert.Null(store.RecoveryNotice);
-            for (var i = 0; i < 2000; i++)
-            {
-                store.SetInt($"More{i}", i);
-            }
-
-            store.SetInt("TotalEarning", 31_000);
-            store.Commit();
-            Assert.Contains("the disk is full", store.SaveProblem);
-            File.Delete(secondFiller);
-            store.Commit();
-            AssertSaving(store);
+            EarnWhileTheDiskIsFull(store, filler, "More", 31_000);
         }
 
         Assert.Empty(Directory.GetFiles(disk.Path, "*.corrupt-*"));
@@ -147,6 +125,23 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
         Assert.Equal(kind != "directory", File.Exists(path));
         Assert.Equal(0, kind == "directory" ? Directory.GetFileSystemEntries(path).Length : new FileInfo(path).Length);
         AssertNothingMovedAside();
+    }
+
+    /// <summary>Writes more than the full disk can take, then gives the space back: the next commit saves it all.</summary>
+    private void EarnWhileTheDiskIsFull(SqliteSettingsStore store, string filler, string keyPrefix, int coins)
+    {
+        for (var i = 0; i < 2000; i++)
+        {
+            store.SetInt($"{keyPrefix}{i}", i);
+        }
+
+        store.SetInt("TotalEarning", coins);
+        store.Commit();
+        Assert.Contains("the disk is full", store.SaveProblem);
+
+        File.Delete(filler);
+        store.Commit();
+        AssertSaving(store);
     }
 
     private static void SaveCoins(string path, int coins)
