@@ -17,23 +17,33 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
 
     public void Dispose() => _directory.Dispose();
 
-    [Fact]
-    public void AWriteAheadLogInTheWayKeepsTheFileAndSavingResumesOnceItIsGone()
+    [Theory]
+    [InlineData("directory", "a directory")]
+    [InlineData("named pipe", "a named pipe")]
+    public void AWriteAheadLogInTheWayKeepsTheFileAndSavingResumesOnceItIsGone(string kind, string described)
     {
         var path = _directory.File(SettingsLocation.FileName);
         SaveCoins(path, 30_000);
-        Directory.CreateDirectory(path + "-wal");
+        MakeSpecialFile(path + "-wal", kind);
 
         using (var store = OpenWithoutWaiting(path))
         {
             Assert.Equal(30_000, store.GetInt("TotalEarning"));
             Assert.Null(store.RecoveryNotice);
-            Assert.StartsWith("Progress cannot be saved right now", store.SaveProblem);
+            Assert.StartsWith($"Progress cannot be saved right now: {SettingsLocation.FileName}-wal in the data folder is {described}.", store.SaveProblem);
             store.SetInt("TotalEarning", 30_500);
             store.Commit();
             Assert.NotNull(store.SaveProblem);
 
-            Directory.Delete(path + "-wal");
+            if (kind == "directory")
+            {
+                Directory.Delete(path + "-wal");
+            }
+            else
+            {
+                File.Delete(path + "-wal");
+            }
+
             store.SetInt("Level", 2);
             store.Commit();
             AssertSaving(store);
