@@ -84,6 +84,7 @@ public sealed class HunterBot
     // kept unless another is clearly nearer, so the hunter does not dither between two.
     private Vector3? ChooseTarget(Scene scene, Vector3 from)
     {
+        _prey.Clear();
         scene.FindObjectsOfType(_prey);
         Component? best = null;
         var bestDistance = float.MaxValue;
@@ -104,6 +105,7 @@ public sealed class HunterBot
 
         if (best is null)
         {
+            _finishes.Clear();
             scene.FindObjectsOfType(_finishes);
             foreach (var finish in _finishes)
             {

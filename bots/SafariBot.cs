@@ -66,6 +66,7 @@ public sealed class SafariBot
 
     private Vector3? ChooseTarget(Scene scene, Vector3 from)
     {
+        _prey.Clear();
         scene.FindObjectsOfType(_prey);
         AIScript_VK31? best = null;
         var bestDistance = float.MaxValue;
