@@ -8,6 +8,21 @@ internal static class PhysicsBench
 {
     private const float Spacing = 4f;
 
+    /// <summary>A world of <paramref name="bodies"/> bodies that has settled: bodies on the ground, the contact pool filled.</summary>
+    public static PhysicsWorld SettledWorld(int bodies)
+    {
+        var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+        runtime.Scenes.Register("Physics", scene => Build(scene, bodies));
+        runtime.Scenes.LoadNow("Physics");
+        var world = PhysicsWorld.Of(runtime);
+        for (var i = 0; i < 500; i++)
+        {
+            world.Simulate(Time.DefaultFixedDeltaTime);
+        }
+
+        return world;
+    }
+
     public static void Build(Scene scene, int bodies)
     {
         var random = new Random(7);
