@@ -29,17 +29,18 @@ public static class GameplayScene
         manager.bgmusic = SceneKit.AddMusic(manager.GameObject, GameSounds.Shared.SafariMusic);
         manager.GameObject.AddComponent<ContentReloadKey>();
 
-        manager.Beach = Environment(scene, "Beach", BeachHuntScene.BuildEnvironment);
-        manager.CityEnvironment = Environment(scene, "CityEnvironment", CityHuntScene.BuildEnvironment);
-        manager.Island_1 = Environment(scene, "Island_1", IslandHuntScene.BuildEnvironment);
-        manager.Island_2 = Environment(scene, "Island_2", IslandHuntScene.BuildEnvironment);
-        manager.Island_3 = Environment(scene, "Island_3", IslandHuntScene.BuildEnvironment);
+        var content = GameContent.Current;
+        manager.Beach = Environment(scene, "Beach", BeachHuntScene.BuildEnvironment, content.Beach);
+        manager.CityEnvironment = Environment(scene, "CityEnvironment", CityHuntScene.BuildEnvironment, content.City);
+        manager.Island_1 = Environment(scene, "Island_1", IslandHuntScene.BuildEnvironment, content.Island);
+        manager.Island_2 = Environment(scene, "Island_2", IslandHuntScene.BuildEnvironment, content.Island);
+        manager.Island_3 = Environment(scene, "Island_3", IslandHuntScene.BuildEnvironment, content.Island);
 
         // The islands share their ground; their light tells them apart.
         manager.Island_2.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandDusk", new Color(0.25f, 0.2f, 0.45f), new Color(0.98f, 0.55f, 0.3f));
         manager.Island_3.GetComponent<EnvironmentLook>()!.Look.Skybox = new SkyboxMaterial("IslandMorning", new Color(0.4f, 0.6f, 0.85f), new Color(0.98f, 0.85f, 0.7f));
 
-        var levels = GameContent.Current.SafariLevels;
+        var levels = content.SafariLevels;
         manager.levels = new GameObject[levels.Count];
         for (var i = 0; i < levels.Count; i++)
         {
@@ -67,11 +68,13 @@ public static class GameplayScene
         Hud(scene, manager);
     }
 
-    // Builds an environment with its main-flow builder and gathers what it made under one root, off.
-    private static GameObject Environment(Scene scene, string name, Action<Scene> build)
+    // Builds an environment with its main-flow builder, walls it in at its mode's boundary, and gathers
+    // what it made under one root, off.
+    private static GameObject Environment(Scene scene, string name, Action<Scene> build, ModeContent mode)
     {
         var first = scene.Objects.Count;
         build(scene);
+        WorldContentBuilder.BuildWalls(scene, mode);
         var root = scene.CreateObject(name);
         for (var i = first; i < scene.Objects.Count; i++)
         {
@@ -139,10 +142,13 @@ public static class GameplayScene
         var root = scene.CreateObject(profile.Name, position: CreatureStart);
         profile.BuildModel(root.Transform, "Model");
         var body = root.AddComponent<Rigidbody>();
+        // A body the physics pushes out of solids, as the main flow's predators are, so buildings, hills
+        // and the walls of the map stop the creature.
         body.Mass = 800f;
         body.KeepOnGround = true;
-        body.IsKinematic = true;
         body.UseGravity = false;
+        body.Drag = 1f;
+        body.AngularDrag = 10f;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.5f;
         capsule.Height = 1f;

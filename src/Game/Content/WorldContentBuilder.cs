@@ -96,27 +96,41 @@ public static class WorldContentBuilder
     /// </summary>
     public static void BuildBoundary(Scene scene, ModeContent mode)
     {
-        var area = mode.Boundary;
+        foreach (var (centre, size) in BoundaryWalls(mode.Boundary))
+        {
+            var wall = scene.CreateObject("Boundary", position: centre);
+            var box = wall.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = size;
+            wall.AddComponent<RelocateTrigger>();
+        }
+    }
+
+    /// <summary>Unseen solid walls in the places of <see cref="BuildBoundary"/>'s, for a creature that is stopped rather than put back.</summary>
+    public static void BuildWalls(Scene scene, ModeContent mode)
+    {
+        foreach (var (centre, size) in BoundaryWalls(mode.Boundary))
+        {
+            var wall = scene.CreateObject("BoundaryWall", position: centre);
+            wall.Tag = SceneKit.SolidTag;
+            wall.AddComponent<BoxCollider>().Size = size;
+        }
+    }
+
+    public static Vector3 Ground(Vector2 point) => new(point.X, 0f, point.Y);
+
+    private static (Vector3 Centre, Vector3 Size)[] BoundaryWalls(GroundArea area)
+    {
         var centre = area.Centre;
         var size = area.Size + new Vector2(WallThickness * 2f);
-        (Vector3 Centre, Vector3 Size)[] walls =
+        return
         [
             (new Vector3(area.Min.X - (WallThickness * 0.5f), 0f, centre.Y), new Vector3(WallThickness, WallHeight, size.Y)),
             (new Vector3(area.Max.X + (WallThickness * 0.5f), 0f, centre.Y), new Vector3(WallThickness, WallHeight, size.Y)),
             (new Vector3(centre.X, 0f, area.Min.Y - (WallThickness * 0.5f)), new Vector3(size.X, WallHeight, WallThickness)),
             (new Vector3(centre.X, 0f, area.Max.Y + (WallThickness * 0.5f)), new Vector3(size.X, WallHeight, WallThickness)),
         ];
-        foreach (var (wallCentre, wallSize) in walls)
-        {
-            var wall = scene.CreateObject("Boundary", position: wallCentre);
-            var box = wall.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = wallSize;
-            wall.AddComponent<RelocateTrigger>();
-        }
     }
-
-    public static Vector3 Ground(Vector2 point) => new(point.X, 0f, point.Y);
 
     private static void BoatModel(Transform t)
     {

@@ -50,8 +50,10 @@ public sealed class AnimalController_VK31 : Component
         if (Input.GetAxis(TurnAxis) != 0f)
         {
             _anim.CrossFade("walk");
-            var q = Transform.Rotation;
-            Transform.Rotate(new System.Numerics.Vector3(q.X, q.Y + Input.GetAxis(TurnAxis), q.Z));
+            // The stick's value in degrees per step about the creature's own vertical. (Adding the
+            // orientation's quaternion parts to the angles, as a quaternion is not a set of angles, made a
+            // held key turn faster, then slower, and stop for good after about a turn and a half.)
+            Transform.Rotate(new System.Numerics.Vector3(0f, Input.GetAxis(TurnAxis), 0f));
         }
 
         if (Input.GetAxis(MoveHorizontalAxis) == 0f && Input.GetAxis(MoveVerticalAxis) == 0f)
