@@ -7,6 +7,8 @@ public sealed record DesktopOptions
 {
     public const int DefaultScreenshotFrames = 60;
 
+    public const int DefaultDigestEvery = 60;
+
     public const string Usage = """
         Usage: ApexHunt.Desktop [options]
 
@@ -21,6 +23,10 @@ public sealed record DesktopOptions
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
           --verbose            show every log line on the terminal, not only warnings and errors
           --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
+          --record FILE        record the whole session into FILE (written when the game closes)
+          --replay FILE        play a recorded session back in the window; nothing is saved
+          --headless           with --replay: no window, as fast as it goes, printing state digests
+          --digest-every N     with --replay --headless: print the digest every N frames (default 60)
           --version            print the game's version
           --help               show this text
         """;
@@ -49,6 +55,14 @@ public sealed record DesktopOptions
 
     public bool Verbose { get; init; }
 
+    public string? RecordPath { get; init; }
+
+    public string? ReplayPath { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int DigestEvery { get; init; } = DefaultDigestEvery;
+
     public bool ShowHelp { get; init; }
 
     public bool ShowVersion { get; init; }
@@ -59,6 +73,7 @@ public sealed record DesktopOptions
         options = new DesktopOptions();
         error = null;
         var framesGiven = false;
+        var digestEveryGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -86,6 +101,40 @@ public sealed record DesktopOptions
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--record":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var recordPath, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { RecordPath = recordPath };
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var replayPath, out error))
+                    {
+                        return false;
+                    }
+
+                    options = options with { ReplayPath = replayPath };
+                    break;
+                case "--digest-every":
+                    if (!TakeValue(args, ref i, name, inlineValue, out var every, out error))
+                    {
+                        return false;
+                    }
+
+                    if (!int.TryParse(every, NumberStyles.None, CultureInfo.InvariantCulture, out var everyFrames) || everyFrames < 1)
+                    {
+                        error = $"--digest-every needs a whole number of at least 1, not \"{every}\".";
+                        return false;
+                    }
+
+                    options = options with { DigestEvery = everyFrames };
+                    digestEveryGiven = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, name, inlineValue, out var directory, out error))
@@ -194,7 +243,7 @@ public sealed record DesktopOptions
                     return false;
             }
 
-            if (inlineValue is not null && name is "--help" or "-h" or "--version" or "--fps-log" or "--debug" or "--verbose")
+            if (inlineValue is not null && name is "--help" or "-h" or "--version" or "--fps-log" or "--debug" or "--verbose" or "--headless")
             {
                 error = $"{name} takes no value.";
                 return false;
@@ -204,6 +253,24 @@ public sealed record DesktopOptions
         if (framesGiven && options.ScreenshotPath is null)
         {
             error = "--frames only works with --screenshot PATH.";
+            return false;
+        }
+
+        if (options.Headless && options.ReplayPath is null)
+        {
+            error = "--headless only works with --replay FILE.";
+            return false;
+        }
+
+        if (digestEveryGiven && !options.Headless)
+        {
+            error = "--digest-every only works with --replay FILE --headless.";
+            return false;
+        }
+
+        if (options.RecordPath is not null && options.ReplayPath is not null)
+        {
+            error = "--record and --replay cannot be used together.";
             return false;
         }
 

@@ -19,11 +19,12 @@ internal sealed class GameWindow
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
     private readonly string _dataDirectory;
-    private readonly SqliteSettingsStore _store;
+    private readonly SqliteSettingsStore? _store;
     private readonly PlayerPreferences _preferences;
     private int _requestedFrameRate = int.MinValue;
 
-    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, SqliteSettingsStore store, PlayerPreferences preferences)
+    /// <param name="store">The player's store; null for a replay, which runs on its own copy.</param>
+    public GameWindow(Runtime runtime, DesktopOptions options, string dataDirectory, SqliteSettingsStore? store, PlayerPreferences preferences)
     {
         _runtime = runtime;
         _options = options;
@@ -31,6 +32,12 @@ internal sealed class GameWindow
         _store = store;
         _preferences = preferences;
     }
+
+    /// <summary>Keeps the session for the save-replay key (and --record); null for a replay.</summary>
+    public SessionRecorder? Recorder { get; init; }
+
+    /// <summary>Set to play a recording back: its frames replace the player's input, nothing is saved.</summary>
+    public SessionPlayer? Replay { get; init; }
 
     /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
     public int Run(string firstScene)
@@ -106,13 +113,16 @@ internal sealed class GameWindow
         };
         var meter = new FrameRateMeter(log, _options.FpsLog);
         var ads = new HouseAdvertService(log: log);
-        _runtime.Ads = ads;
+        if (Replay is null)
+        {
+            _runtime.Ads = Recorder?.Watch(ads) ?? ads;
+        }
 
         // A banner belongs to the screen that asked for it; the next screen has its own top edge.
         _runtime.Scenes.SceneLoaded += _ => ads.HideBanner();
         var adverts = new AdvertOverlay(ads, text, _runtime);
         var banner = new NoticeBanner(text, _runtime);
-        if (_store.RecoveryNotice is not null)
+        if (_store?.RecoveryNotice is not null)
         {
             log.Warn(_store.RecoveryNotice);
             banner.Show(_store.RecoveryNotice);
@@ -125,12 +135,29 @@ internal sealed class GameWindow
         var saveBanner = new NoticeBanner(text, _runtime, atBottom: true);
         string? shownSaveProblem = null;
         var browser = new BrowserOpener();
-        _runtime.Application.UrlOpener = browser.Open;
+
+        // A replay shows what was clicked; it opens no page in the viewer's browser.
+        if (Replay is null)
+        {
+            _runtime.Application.UrlOpener = browser.Open;
+        }
+
         _runtime.Application.LinkFailed += message => banner.Show(message);
 
-        _runtime.Scenes.LoadNow(firstScene);
+        var replay = Replay is null ? null : new WindowReplay(Replay, banner);
+        if (replay is null)
+        {
+            _runtime.Scenes.LoadNow(firstScene);
+        }
+
         for (var i = 0; i < _options.WarmUpFrames; i++)
         {
+            if (replay is not null)
+            {
+                replay.Step();
+                continue;
+            }
+
             adverts.Tick(FixedStep);
             _runtime.Step(FixedStep);
         }
@@ -145,10 +172,19 @@ internal sealed class GameWindow
             capacity?.BeginFrame();
             NoteRequestedFrameRate(log);
             var realDelta = fixedStep ? FixedStep : Raylib.GetFrameTime();
-            input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
-            adverts.Tick(realDelta);
-            browser.ReportLateFailures(_runtime.Application);
-            _runtime.Step(realDelta);
+            if (replay is not null)
+            {
+                input.Feed(replay.IgnoredInput, _runtime.Ui.PointerOverUi, realDelta);
+                replay.Step();
+            }
+            else
+            {
+                input.Feed(_runtime.Input, _runtime.Ui.PointerOverUi, realDelta);
+                adverts.Tick(realDelta);
+                browser.ReportLateFailures(_runtime.Application);
+                _runtime.Step(realDelta);
+            }
+
             capacity?.SimulationDone();
 
             var width = Raylib.GetScreenWidth();
@@ -164,9 +200,9 @@ internal sealed class GameWindow
             minimap.DrawFallback(width, height, height / (float)DefaultHeight);
             adverts.Draw(width, height);
             banner.Draw(realDelta, width, height);
-            if (!ReferenceEquals(_store.SaveProblem, shownSaveProblem))
+            if (!ReferenceEquals(_store?.SaveProblem, shownSaveProblem))
             {
-                shownSaveProblem = _store.SaveProblem;
+                shownSaveProblem = _store?.SaveProblem;
                 saveBanner.Show(shownSaveProblem, float.PositiveInfinity);
             }
 
@@ -174,6 +210,11 @@ internal sealed class GameWindow
             if (input.WasPressed(InputAction.Screenshot))
             {
                 Screenshot.Save(Screenshot.NextPath(_dataDirectory), log);
+            }
+
+            if (Recorder is not null && (input.WasPressed(InputAction.SaveReplay) | _runtime.Application.TakeReplaySaveRequest()))
+            {
+                banner.Show(ReplayFiles.SaveRecent(Recorder, _dataDirectory, log));
             }
 
             var lastFrame = framesLeft > 0 && --framesLeft == 0;

@@ -20,4 +20,5 @@ public enum InputAction
     Pause,
     FullScreen,
     Screenshot,
+    SaveReplay,
 }

@@ -5,7 +5,8 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// The default bindings, and which bindings conflict. Actions of play and actions of the menus never
 /// run at the same time (the arrow keys steer in play and move the focus in menus), so a key may serve
-/// one of each; the actions that work everywhere (back, pause, full screen, screenshot) share with nothing.
+/// one of each; the actions that work everywhere (back, pause, full screen, screenshot, saving a
+/// replay) share with nothing.
 /// </summary>
 public static class KeyBindings
 {
@@ -28,6 +29,7 @@ public static class KeyBindings
         [InputAction.Pause] = new(KeyboardKey.P, Pad: GamepadButton.MiddleRight),
         [InputAction.FullScreen] = new(KeyboardKey.F11),
         [InputAction.Screenshot] = new(KeyboardKey.F12),
+        [InputAction.SaveReplay] = new(KeyboardKey.F8),
     };
 
     /// <summary>Where an action works: play, the menus, or everywhere.</summary>

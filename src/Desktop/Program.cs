@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using ApexHunt.Engine;
 using ApexHunt.Game;
 using ApexHunt.Game.Sound;
@@ -46,6 +48,11 @@ public static class Program
             return ContentError;
         }
 
+        if (options.ReplayPath is { } replayPath)
+        {
+            return Replay(options, replayPath);
+        }
+
         // The store opens before the runtime exists; both write to the same log.
         // Until the log file is open, what matters goes to the terminal.
         var log = new Log { Sink = (level, line) => TerminalOnly(level, line) };
@@ -75,7 +82,62 @@ public static class Program
         }
 
         var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
-        return new GameWindow(runtime, options, dataDirectory, store, preferences).Run(firstScene);
+
+        // Recording is always on: the save-replay key keeps the time since the last scene load at hand,
+        // and --record keeps the whole session for its file.
+        var recorder = new SessionRecorder(runtime, RecordedGame.Code, keepWholeSession: options.RecordPath is not null, args);
+
+        // Ctrl+C or a kill closes the game as its window would, so the recording is written; a second one ends it at once.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => QuitGracefully(runtime, context));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context => QuitGracefully(runtime, context));
+        try
+        {
+            return new GameWindow(runtime, options, dataDirectory, store, preferences) { Recorder = recorder }.Run(firstScene);
+        }
+        finally
+        {
+            if (options.RecordPath is { } recordPath && recorder.HasStarted)
+            {
+                var session = recorder.Session();
+                session.Save(recordPath);
+                var saved = string.Create(CultureInfo.InvariantCulture, $"Recorded {session.FrameCount} frames to {Path.GetFullPath(recordPath)}; play them back with --replay {recordPath} (add --headless for no window).");
+                log.Write(saved);
+                Console.WriteLine(saved);
+            }
+        }
+    }
+
+    private static void QuitGracefully(Runtime runtime, PosixSignalContext context)
+    {
+        context.Cancel = !runtime.Application.QuitRequested;
+        runtime.Application.Quit();
+    }
+
+    /// <summary>Plays a recording back; a file that cannot be played is refused before anything runs.</summary>
+    private static int Replay(DesktopOptions options, string path)
+    {
+        SessionRecording recording;
+        try
+        {
+            recording = SessionRecording.Load(path, RecordedGame.Code);
+        }
+        catch (RecordingFileException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return UsageError;
+        }
+
+        if (options.Headless)
+        {
+            return HeadlessReplay.Run(recording, path, options.DigestEvery, Console.Out, Console.Error);
+        }
+
+        // The replay runs on its own copy of the recorded store: the player's folder is neither locked nor opened.
+        var log = new Log { Sink = (_, line) => Console.WriteLine(line) };
+        var player = RecordedGame.Replay(recording, log);
+        var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
+        var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
+        return new GameWindow(player.Runtime, options, dataDirectory, null, preferences) { Replay = player }.Run(recording.SceneName);
     }
 
     private static void TerminalOnly(LogLevel level, string line)
@@ -85,7 +147,6 @@ public static class Program
             Console.Error.WriteLine(line);
         }
     }
-
 
     /// <summary>The game's version, from the build (the project's Version property).</summary>
     public static string Version =>

@@ -31,6 +31,18 @@ public class DesktopOptionsTests
         Assert.False(options.ShowHelp);
     }
 
+    [Fact]
+    public void Recording_and_replay_options_are_read()
+    {
+        Assert.True(DesktopOptions.TryParse(["--record", "out/s.replay"], out var recording, out var error), error);
+        Assert.Equal("out/s.replay", recording.RecordPath);
+
+        Assert.True(DesktopOptions.TryParse(["--replay", "s.replay", "--headless", "--digest-every", "30"], out var replay, out error), error);
+        Assert.Equal("s.replay", replay.ReplayPath);
+        Assert.True(replay.Headless);
+        Assert.Equal(30, replay.DigestEvery);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -68,6 +80,11 @@ public class DesktopOptionsTests
     [InlineData("--warm-up needs a whole number of frames", "--warm-up", "-1")]
     [InlineData("--anti-aliasing needs auto, on or off", "--anti-aliasing", "2")]
     [InlineData("--anti-aliasing needs auto, on or off", "--anti-aliasing", "max")]
+    [InlineData("--headless only works with --replay", "--headless")]
+    [InlineData("--digest-every only works with --replay FILE --headless", "--replay", "a.replay", "--digest-every", "5")]
+    [InlineData("--digest-every needs a whole number", "--replay", "a.replay", "--headless", "--digest-every", "0")]
+    [InlineData("--record and --replay cannot be used together", "--record", "a.replay", "--replay", "b.replay")]
+    [InlineData("--replay needs a value", "--replay")]
     public void Bad_command_lines_are_refused_with_a_reason(string expected, params string[] args)
     {
         Assert.False(DesktopOptions.TryParse(args, out _, out var error));

@@ -39,7 +39,20 @@ public sealed class AppServices
     /// <summary>How many times the game asked the device to vibrate; cameras shake briefly on each.</summary>
     public int VibrationCount { get; internal set; }
 
+    /// <summary>Whether the game asked the host to save a replay of the recent play; the host takes the request.</summary>
+    public bool ReplaySaveRequested { get; private set; }
+
     public void Quit() => QuitRequested = true;
+
+    public void RequestReplaySave() => ReplaySaveRequested = true;
+
+    /// <summary>True once for each request: the host saves the replay then.</summary>
+    public bool TakeReplaySaveRequest()
+    {
+        var requested = ReplaySaveRequested;
+        ReplaySaveRequested = false;
+        return requested;
+    }
 
     /// <summary>A short buzz of the device; on the desktop the camera shakes instead.</summary>
     public void Vibrate() => VibrationCount++;

@@ -54,6 +54,9 @@ public sealed class SessionRecorder
     /// <summary>Frames a recording kept only since the last scene load holds at most.</summary>
     public int RecentFrameLimit { get; init; } = DefaultRecentFrameLimit;
 
+    /// <summary>Whether a scene has loaded, so there is a start to replay from.</summary>
+    public bool HasStarted => _recent is not null;
+
     /// <summary>Frames recorded since the first scene load (whole session) or the last one.</summary>
     public int FrameCount => _frameCount - ((_keepWholeSession ? _session : _recent)?.FirstFrame ?? 0);
 

@@ -189,6 +189,8 @@ public static class LevelHudBuilder
         UiKit.CreateButton(panel, "PauseRestartButton", "Restart", new Vector2(0.5f, 0f), new Vector2(-130f, 355f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "PauseHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 355f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "SkipLevelButton", "Skip level (watch a video)", new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(500f, 64f), ui.SkipLevel, SkipColor, 24f);
+        var saveReplay = UiKit.CreateButton(panel, "SaveReplayButton", "Save replay", new Vector2(1f, 0f), new Vector2(-95f, 40f), new Vector2(160f, 44f), null, UiKit.SecondaryButtonColor, 20f);
+        saveReplay.OnClick.AddListener(saveReplay.GameObject.AddComponent<ReplaySaveButton>().SaveReplay);
         ui.skipNotice = Notice(panel, "SkipNotice", "The video was closed early: the level was not skipped.", new Vector2(0.5f, 0f), new Vector2(0f, 515f), 24f);
         layer.SetActive(false);
         ui.PausePannel = layer;
