@@ -80,8 +80,8 @@ public sealed class HunterBot
         input.SetAxis(Run, run);
     }
 
-    // The nearest living prey of the level; once none is left, the finish marker or the objective's zone. The current target is
-    // kept unless another is clearly nearer, so the hunter does not dither between two.
+    // The nearest living prey of the level; once none is left, the finish marker or the objective's zone.
+    // The current target is kept unless another is clearly nearer, so the hunter does not dither between two.
     private Vector3? ChooseTarget(Scene scene, Vector3 from)
     {
         _prey.Clear();
@@ -124,6 +124,7 @@ public sealed class HunterBot
         // A Secure or Rescue objective shows the spot to reach instead.
         if (best is null)
         {
+            _zones.Clear();
             scene.FindObjectsOfType(_zones);
             foreach (var zone in _zones)
             {
