@@ -155,6 +155,7 @@ public static class GameplayScene
         capsule.Center = new Vector3(0f, 0.5f, 0.9f);
         ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
         var controller = root.AddComponent<AnimalController_VK31>();
+        PredatorRig.AddVoice(root, profile);
 
         var trigger = scene.CreateObject("Body", root.Transform);
         trigger.Tag = "Body";

@@ -18,6 +18,9 @@ public static class LevelSceneBuilder
     // The timer picks its slot by the stored level modulo 10.
     private const int TimerSlots = 10;
 
+    /// <summary>Under the world's sounds and the hunt's, so the music accompanies rather than leads.</summary>
+    private const float LevelMusicVolume = 0.5f;
+
     private static readonly Color[] ShirtColors =
     [
         new(0.9f, 0.25f, 0.3f), new(0.2f, 0.6f, 0.9f), new(0.95f, 0.75f, 0.2f), new(0.5f, 0.85f, 0.4f), new(0.8f, 0.4f, 0.85f),
@@ -62,7 +65,13 @@ public static class LevelSceneBuilder
 
         // The stored "Player" indexes the roster, so the level lists the predators in its order.
         var roster = PredatorRoster.All;
-        var steps = scene.FindObjectOfType<WorldAmbience>()?.steps;
+        var ambience = scene.FindObjectOfType<WorldAmbience>();
+        var steps = ambience?.steps;
+        if (ambience?.music is { } music)
+        {
+            SceneKit.AddMusic(ambience.GameObject, music, LevelMusicVolume);
+        }
+
         var predators = new GameObject[roster.Count];
         for (var i = 0; i < predators.Length; i++)
         {

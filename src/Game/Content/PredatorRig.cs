@@ -42,11 +42,7 @@ public static class PredatorRig
         controller.walkclip = clips.SandSteps;
         controller.APPRECIATEMESSAGES = Praise;
         root.AddComponent<ChewWhileEating>();
-        var voice = root.AddComponent<PredatorVoice>();
-        voice.voice = root.CreateChild("Voice").AddComponent<AudioSource>();
-        voice.voice.PlayOnEnable = false;
-        voice.call = CallOf(profile.Name);
-        voice.bite = clips.Bite;
+        AddVoice(root, profile);
 
         var jaws = JawsPoint(model.Transform);
         AddBody(root, jaws, profile.BiteReach);
@@ -74,6 +70,17 @@ public static class PredatorRig
         splash.SetActive(false);
         controller.swimparticle = splash;
         return root;
+    }
+
+    /// <summary>The predator's call when it sprints or bites, and the snap of its jaws.</summary>
+    public static PredatorVoice AddVoice(GameObject root, PredatorProfile profile)
+    {
+        var voice = root.AddComponent<PredatorVoice>();
+        voice.voice = root.CreateChild("Voice").AddComponent<AudioSource>();
+        voice.voice.PlayOnEnable = false;
+        voice.call = CallOf(profile.Name);
+        voice.bite = GameSounds.Shared.Bite;
+        return voice;
     }
 
     /// <summary>Each predator's own call, when it sprints or bites.</summary>

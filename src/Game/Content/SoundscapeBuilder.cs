@@ -7,8 +7,6 @@ namespace ApexHunt.Game.Content;
 /// <summary>The three worlds' background sound: which loops and calls each has, and how loud.</summary>
 public static class SoundscapeBuilder
 {
-    private const float MusicVolume = 0.5f;
-
     /// <summary>Surf that grows as the predator nears the sea, gulls, a crowd on the sand, a dog now and then.</summary>
     public static WorldAmbience Beach(Scene scene)
     {
@@ -58,8 +56,8 @@ public static class SoundscapeBuilder
     {
         var ambience = scene.CreateObject("Ambience").AddComponent<WorldAmbience>();
         ambience.steps = steps;
+        ambience.music = music;
         ambience.seed = seed;
-        SceneKit.AddMusic(ambience.GameObject, music, MusicVolume);
         var panic = Loop(scene, ambience, "Panic", GameSounds.Shared.Panic);
         panic.Volume = 0f;
         ambience.panic = panic;

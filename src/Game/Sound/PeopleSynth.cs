@@ -106,8 +106,9 @@ internal static class PeopleSynth
     private static void AddBark(float[] samples, int start, float seconds, float from, float to, uint seed, float level)
     {
         var noise = new SynthNoise(seed);
-        var mouth = new SvFilter(1100f, 3f);
-        var chest = new SvFilter(400f, 2f);
+        var mouth = new SvFilter(1100f, 4f);
+        var chest = new SvFilter(420f, 2.5f);
+        var muzzle = new SvFilter(2800f, 0.7f);
         double phase = 0;
         for (var i = 0; i < seconds * SynthClip.SampleRate && start + i < samples.Length; i++)
         {
@@ -115,11 +116,14 @@ internal static class PeopleSynth
             var u = t / seconds;
             phase += (from + ((to - from) * u)) / SynthClip.SampleRate;
             var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
-            var source = (saw * 0.8f) + (noise.Next() * 0.6f);
+
+            // Mostly voice, a little breath; the muzzle takes the edge off the top.
+            var source = (saw * 0.9f) + (noise.Next() * 0.2f);
             mouth.Process(source);
             chest.Process(source);
-            var envelope = MathF.Min(1f, t / 0.006f) * MathF.Pow(1f - u, 1.5f);
-            samples[start + i] += MathF.Tanh(((mouth.Band * 2f) + (chest.Band * 1.5f)) * 2f) * envelope * level;
+            var envelope = MathF.Min(1f, t / 0.008f) * MathF.Exp(-u * 2f) * (1f - u);
+            var voice = MathF.Tanh(((mouth.Band * 1.6f) + (chest.Band * 1.2f)) * 1.3f);
+            samples[start + i] += muzzle.Process(voice) * envelope * level;
         }
     }
 

@@ -1,5 +1,6 @@
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.SecondFlow;
 
 namespace ApexHunt.Game.Sound;
 
@@ -19,22 +20,32 @@ public sealed class PredatorVoice : Component
     /// <summary>Seconds at least between two calls.</summary>
     public float rest = 4f;
 
-    private Human_Controller1? _controller;
+    private Human_Controller1? _hunter;
+    private AnimalController_VK31? _safari;
     private bool _sprinting;
     private bool _biting;
     private double _quietUntil;
 
-    protected override void Start() => _controller = GetComponent<Human_Controller1>();
+    /// <summary>The hunt's predator runs with the stick pushed all the way; the safari's creature has a run state.</summary>
+    private bool Sprinting => _hunter is not null ? !_hunter.stopwalk && Input.GetAxis(Vertical) > 0.8f : _safari is { IsRun: true };
+
+    private bool Biting => _hunter?.isAttack ?? _safari?.isAttack ?? false;
+
+    protected override void Start()
+    {
+        _hunter = GetComponent<Human_Controller1>();
+        _safari = GetComponent<AnimalController_VK31>();
+    }
 
     protected override void Update()
     {
-        if (_controller is null || voice is null)
+        if (voice is null)
         {
             return;
         }
 
-        var sprinting = !_controller.stopwalk && Input.GetAxis(Vertical) > 0.8f;
-        var biting = _controller.isAttack;
+        var sprinting = Sprinting;
+        var biting = Biting;
         if (biting && !_biting && bite is not null)
         {
             voice.PlayOneShot(bite);

@@ -40,11 +40,15 @@ public sealed class WorldAmbience : Component
     /// <summary>The predator's walk on this world's ground.</summary>
     public AudioClip? steps;
 
+    /// <summary>The tune of the levels played in this world; the level scene plays it, not the world.</summary>
+    public AudioClip? music;
+
     public int seed = 1;
 
     private readonly List<Collider> _water = [];
     private readonly List<Controller> _people = [];
     private RandomSource _random = new(1);
+    private Transform? _camera;
     private float _panic;
     private float _nextCall;
 
@@ -70,13 +74,14 @@ public sealed class WorldAmbience : Component
         }
 
         scene.FindObjectsOfType(_people, includeInactive: true);
+        _camera = scene.MainCamera?.Transform;
     }
 
     protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;
         var predator = Human_Controller1.instance;
-        var where = predator is not null && !predator.IsDestroyed ? predator.Transform.Position : Transform.Position;
+        var where = predator is not null && !predator.IsDestroyed ? predator.Transform.Position : _camera?.Position ?? Transform.Position;
         if (shore is not null)
         {
             var near = predator is { inWater: true } ? 0f : DistanceToWater(where);
