@@ -21,7 +21,9 @@ public sealed record BotLevel(string Mode, int Number)
         _ => throw new ArgumentException("\"" + mode + "\" is not a main-flow mode.", nameof(mode)),
     };
 
-    public BotResult Play(int seed = 1) => Mode == Safari ? SafariRunner.Play(Number, seed) : HuntRunner.Play(this, seed);
+    /// <summary>Plays the level with the predator (the safari's creature) of the given index, as the shop lists them.</summary>
+    public BotResult Play(int seed = 1, int predator = 0) =>
+        Mode == Safari ? SafariRunner.Play(Number, seed, predator) : HuntRunner.Play(this, seed, predator);
 
     public override string ToString() => Mode + " " + Number;
 }

@@ -9,7 +9,7 @@ public static class HuntRunner
     /// <summary>Game time the bot is given past the level's own limit before the run is called off.</summary>
     private const float Overtime = 5f;
 
-    public static BotResult Play(BotLevel botLevel, int seed = 1)
+    public static BotResult Play(BotLevel botLevel, int seed = 1, int predator = 0)
     {
         var (sceneName, mode) = BotLevel.MainFlowMode(botLevel.Mode);
         var level = botLevel.Number - 1;
@@ -17,6 +17,7 @@ public static class HuntRunner
         runtime.Settings.SetInt(StoredKeys.Mode, mode);
         runtime.Settings.SetInt(StoredKeys.Level, level);
         runtime.Settings.SetInt(StoredKeys.UnlockedLevel(mode), level);
+        runtime.Settings.SetInt(StoredKeys.Player, predator);
         runtime.Scenes.LoadNow(sceneName);
         runtime.Step(HeadlessGame.Frame);
 

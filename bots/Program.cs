@@ -6,6 +6,7 @@ using ApexHunt.Bots;
 var modes = new List<string>();
 int? only = null;
 var seed = 1;
+var predator = 0;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -21,8 +22,12 @@ for (var i = 0; i < args.Length; i++)
             seed = value;
             i++;
             break;
+        case "--predator" when i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var index):
+            predator = index;
+            i++;
+            break;
         default:
-            Console.Error.WriteLine("Usage: hunter bot [--mode beach|city|island|safari]... [--level N] [--seed N]");
+            Console.Error.WriteLine("Usage: hunter bot [--mode beach|city|island|safari]... [--level N] [--seed N] [--predator N]");
             Console.Error.WriteLine("Not understood: " + args[i]);
             return 2;
     }
@@ -37,7 +42,7 @@ foreach (var mode in modes.Count > 0 ? modes : [.. BotLevel.Modes])
 var won = 0;
 foreach (var level in levels)
 {
-    var result = level.Play(seed);
+    var result = level.Play(seed, predator);
     Console.WriteLine(result.Line());
     won += result.Won ? 1 : 0;
 }

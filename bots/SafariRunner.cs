@@ -10,11 +10,11 @@ public static class SafariRunner
     /// <summary>The safari has no clock; the bot is given this much game time before the run is called off.</summary>
     public const float Budget = 300f;
 
-    public static BotResult Play(int level, int seed = 1)
+    public static BotResult Play(int level, int seed = 1, int predator = 0)
     {
         var runtime = HeadlessGame.Create(seed);
         runtime.Settings.SetInt(StoredKeys.LevelSelected, level);
-        runtime.Settings.SetInt(StoredKeys.Bike, 0);
+        runtime.Settings.SetInt(StoredKeys.Bike, predator);
         runtime.Scenes.LoadNow(SceneNames.Gameplay);
         runtime.Step(HeadlessGame.Frame);
         var scene = runtime.Scenes.ActiveScene!;
