@@ -98,6 +98,8 @@ internal sealed class GameWindow
 
         var ui = new UiRenderer(text, minimap, _runtime.Navigator);
         var input = new InputFeeder(_preferences.Current);
+        var settingsMenu = new SettingsMenu(_preferences);
+        _runtime.PlayerOptions = settingsMenu;
         if (_options.FrameCapacitySeconds is null)
         {
             ApplyFrameRate(_preferences.Current);
@@ -185,6 +187,9 @@ internal sealed class GameWindow
                 _runtime.Step(realDelta);
             }
 
+            // A binding takes its key after the frame, so the key that sets it does nothing else.
+            var bindingKey = settingsMenu.IsWaitingForKey;
+            settingsMenu.Tick(input.PressedKey, input.PressedPad, Raylib.IsMouseButtonPressed(MouseButton.Left));
             capacity?.SimulationDone();
 
             var width = Raylib.GetScreenWidth();
@@ -207,7 +212,7 @@ internal sealed class GameWindow
             }
 
             saveBanner.Draw(realDelta, width, height);
-            if (input.WasPressed(InputAction.Screenshot))
+            if (!bindingKey && input.WasPressed(InputAction.Screenshot))
             {
                 Screenshot.Save(Screenshot.NextPath(_dataDirectory), log);
             }
@@ -236,7 +241,7 @@ internal sealed class GameWindow
                 }
             }
 
-            if (input.WasPressed(InputAction.FullScreen))
+            if (!bindingKey && input.WasPressed(InputAction.FullScreen))
             {
                 _preferences.Update(_preferences.Current with { FullScreen = !Raylib.IsWindowFullscreen() });
             }

@@ -53,9 +53,6 @@ internal sealed class InputFeeder
     /// <summary>The bindings and mouse choices in force; the settings screen replaces them.</summary>
     public PlayerSettings Settings { get; set; }
 
-    /// <summary>While true (a binding waits for its key) nothing reaches the game but neutral input.</summary>
-    public bool Capturing { get; set; }
-
     /// <summary>The first key pressed since the last frame, or <see cref="KeyboardKey.Null"/>.</summary>
     public KeyboardKey PressedKey { get; private set; }
 
@@ -68,12 +65,6 @@ internal sealed class InputFeeder
         DrainPressedKeys();
         input.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (Capturing)
-        {
-            FeedNeutral(input);
-            return;
-        }
-
         foreach (var (key, raylibKey) in KeyMap)
         {
             FeedKey(input, key, Raylib.IsKeyDown(raylibKey), _pressedSinceLastFrame[(int)raylibKey]);
@@ -89,7 +80,7 @@ internal sealed class InputFeeder
     public bool WasPressed(InputAction action)
     {
         var binding = Settings.BindingOf(action);
-        return !Capturing && (KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad));
+        return KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad);
     }
 
     /// <summary>
@@ -158,26 +149,6 @@ internal sealed class InputFeeder
                 }
             }
         }
-    }
-
-    private static void FeedNeutral(InputState input)
-    {
-        foreach (var (key, _) in KeyMap)
-        {
-            input.SetKey(key, false);
-        }
-
-        for (var action = NavigationAction.Up; action <= NavigationAction.Pause; action++)
-        {
-            input.SetAction(action, false);
-        }
-
-        input.SetAxis(HorizontalAxis, 0f);
-        input.SetAxis(VerticalAxis, 0f);
-        input.SetAxis(RunAxis, 0f);
-        input.SetAxis(TurnAxis, 0f);
-        input.SetAxis(LookXAxis, 0f);
-        input.SetAxis(LookYAxis, 0f);
     }
 
     private void FeedPointer(InputState input)

@@ -64,6 +64,9 @@ public sealed class Runtime
     /// <summary>The keyboard and gamepad side of the UI: focus, and the buttons that back and pause press.</summary>
     public UiNavigator Navigator { get; }
 
+    /// <summary>The player's own settings for the settings screen; the desktop sets them, a session without a window has none.</summary>
+    public IPlayerOptions? PlayerOptions { get; set; }
+
     /// <summary>The advertising service the game's screens call.</summary>
     public IAdvertisingService? Ads { get; set; }
 
@@ -117,8 +120,8 @@ public sealed class Runtime
         time.TimeSinceStart += time.DeltaTime;
         time.TimeSinceSceneLoad += time.DeltaTime;
 
-        // A full-screen advert owns every input for the whole frame it covers.
-        Input.Captured = Ads is { IsShowing: true };
+        // A full-screen advert, or a binding waiting for its key, owns every input for the whole frame.
+        Input.Captured = Ads is { IsShowing: true } || PlayerOptions is { IsWaitingForKey: true };
         for (var i = 0; i < _systems.Length; i++)
         {
             _systems[i].FrameStarting();

@@ -14,6 +14,7 @@ namespace ApexHunt.Engine;
 public sealed class UiNavigator
 {
     private const int FocusHistoryLimit = 8;
+    private const float OutOfRowPenalty = 100000f;
 
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = [];
@@ -296,7 +297,8 @@ public sealed class UiNavigator
             NavigationAction.Left => new Vector2(-1f, 0f),
             _ => new Vector2(1f, 0f),
         };
-        var from = _reachable[IndexOf(Focused)].Centre;
+        var current = _reachable[IndexOf(Focused)];
+        var from = current.Centre;
         Button? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < _reachable.Count; i++)
@@ -309,8 +311,10 @@ public sealed class UiNavigator
                 continue;
             }
 
+            // Sideways, a button in the same row always beats one above or below it, however near.
             var across = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            var score = along + (2f * across);
+            var offRow = direction.X != 0f && !Overlaps(current.Rect.Y, current.Rect.Bottom, candidate.Rect.Y, candidate.Rect.Bottom);
+            var score = along + (2f * across) + (offRow ? OutOfRowPenalty : 0f);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -320,6 +324,8 @@ public sealed class UiNavigator
 
         Focused = best ?? Focused;
     }
+
+    private static bool Overlaps(float start, float end, float otherStart, float otherEnd) => start < otherEnd && otherStart < end;
 
     private static bool ReadsBefore(Target a, Target b)
     {

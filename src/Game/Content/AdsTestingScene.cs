@@ -37,15 +37,30 @@ public static class AdsTestingScene
         // Below the top banner strip this menu shows.
         menu.Playercash = UiKit.CreateCoinBalance(mainPanel.Transform, new Vector2(1f, 0f), new Vector2(-170f, 105f));
 
-        var buttons = UiKit.CreateGroup(mainPanel.Transform, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 360f));
+        var buttons = UiKit.CreateGroup(mainPanel.Transform, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 420f));
         menu.mainmenu = buttons;
-        menu.PlayButton = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 84f), menu.PlayButtonMethod, fontSize: 40f).GameObject;
-        menu.RateusButton = UiKit.CreateButton(buttons.Transform, "RateUs", "RATE US", new Vector2(0.5f, 0f), new Vector2(-88f, 135f), new Vector2(164f, 60f), menu.RateUS, UiKit.SecondaryButtonColor, 24f).GameObject;
-        menu.MoreGamesButton = UiKit.CreateButton(buttons.Transform, "MoreGames", "MORE GAMES", new Vector2(0.5f, 0f), new Vector2(88f, 135f), new Vector2(164f, 60f), menu.MoreGames, UiKit.SecondaryButtonColor, 24f).GameObject;
-        UiKit.CreateButton(buttons.Transform, "Privacy", "PRIVACY", new Vector2(0.5f, 0f), new Vector2(-88f, 205f), new Vector2(164f, 60f), menu.OnPrivacy, UiKit.SecondaryButtonColor, 24f);
-        UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", new Vector2(0.5f, 0f), new Vector2(88f, 205f), new Vector2(164f, 60f), menu.GameExit, UiKit.DangerButtonColor, 24f).Role = ButtonRole.Back;
-        UiKit.CreateButton(buttons.Transform, "SoundOn", "SOUND ON", new Vector2(0.5f, 0f), new Vector2(-88f, 275f), new Vector2(164f, 60f), menu.SoundOn, UiKit.SecondaryButtonColor, 24f);
-        UiKit.CreateButton(buttons.Transform, "SoundOff", "SOUND OFF", new Vector2(0.5f, 0f), new Vector2(88f, 275f), new Vector2(164f, 60f), menu.SoundOff, UiKit.SecondaryButtonColor, 24f);
+        var top = new Vector2(0.5f, 0f);
+        var half = new Vector2(164f, 54f);
+        menu.PlayButton = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", top, new Vector2(0f, 40f), new Vector2(340f, 84f), menu.PlayButtonMethod, fontSize: 40f).GameObject;
+
+        // Beyond the menu's own buttons: the hunting ground PLAY leads to, the safari hunt and the settings,
+        // so a first start reaches every part of the game from here.
+        var modeButton = UiKit.CreateButton(buttons.Transform, "ChooseMode", string.Empty, top, new Vector2(-88f, 125f), half, color: UiKit.AccentColor, fontSize: 22f);
+        var modeCaption = modeButton.GameObject.AddComponent<ModeCaption>();
+        modeCaption.label = modeButton.GameObject.GetComponentInChildren<Text>();
+        modeCaption.prefix = "HUNT: ";
+        modeCaption.modes = MainMenuScene.ModeCaptions;
+        UiKit.CreateButton(buttons.Transform, "Safari", "SAFARI HUNT", top, new Vector2(88f, 125f), half, () => menu.Scenes.LoadScene(SceneNames.FirstFinalTrack_RGK), UiKit.AccentColor, 22f);
+        var settingsButton = UiKit.CreateButton(buttons.Transform, "Settings", "SETTINGS", top, new Vector2(-88f, 187f), half, color: UiKit.SecondaryButtonColor, fontSize: 22f);
+        UiKit.CreateButton(buttons.Transform, "Privacy", "PRIVACY", top, new Vector2(88f, 187f), half, menu.OnPrivacy, UiKit.SecondaryButtonColor, 22f);
+        menu.RateusButton = UiKit.CreateButton(buttons.Transform, "RateUs", "RATE US", top, new Vector2(-88f, 249f), half, menu.RateUS, UiKit.SecondaryButtonColor, 22f).GameObject;
+        menu.MoreGamesButton = UiKit.CreateButton(buttons.Transform, "MoreGames", "MORE GAMES", top, new Vector2(88f, 249f), half, menu.MoreGames, UiKit.SecondaryButtonColor, 22f).GameObject;
+        var soundOn = UiKit.CreateButton(buttons.Transform, "SoundOn", "SOUND ON", top, new Vector2(-88f, 311f), half, menu.SoundOn, UiKit.SecondaryButtonColor, 22f);
+        var soundOff = UiKit.CreateButton(buttons.Transform, "SoundOff", "SOUND OFF", top, new Vector2(88f, 311f), half, menu.SoundOff, UiKit.SecondaryButtonColor, 22f);
+        var soundState = buttons.AddComponent<SoundStateMarker>();
+        soundState.onImage = soundOn.GetComponent<Image>();
+        soundState.offImage = soundOff.GetComponent<Image>();
+        UiKit.CreateButton(buttons.Transform, "Exit", "EXIT", top, new Vector2(0f, 373f), new Vector2(340f, 54f), menu.GameExit, UiKit.DangerButtonColor, 22f).Role = ButtonRole.Back;
         mainPanel.SetActive(false);
         menu.MainPanel = mainPanel;
 
@@ -65,6 +80,28 @@ public static class AdsTestingScene
         UiKit.CreateButton(policyBox, "ClosePolicy", "CLOSE", new Vector2(0.5f, 0.5f), new Vector2(0f, 250f), new Vector2(220f, 60f), () => policy.SetActive(false), UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
         policy.SetActive(false);
         menu.PolicyPage = policy;
+
+        var (modes, modesBox) = UiKit.CreateDialog(canvas, "ModesPanel", "WHERE TO HUNT?", UiKit.TitleColor, new Vector2(760f, 380f));
+        var modeSelection = modes.AddComponent<ModeSelection>();
+        modeSelection.Modes = new GameObject[MainMenuScene.ModeCaptions.Length];
+        for (var i = 0; i < modeSelection.Modes.Length; i++)
+        {
+            var index = i;
+            var entry = UiKit.CreateButton(modesBox, "Mode" + i, MainMenuScene.ModeCaptions[i], new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
+            entry.OnClick.AddListener(() =>
+            {
+                modeSelection.ModeSelect(index);
+                modes.SetActive(false);
+            });
+            modeSelection.Modes[i] = entry.GameObject;
+        }
+
+        UiKit.CreateButton(modesBox, "CloseModes", "BACK", new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(200f, 56f), () => modes.SetActive(false), UiKit.SecondaryButtonColor).Role = ButtonRole.Back;
+        modes.SetActive(false);
+        modeButton.OnClick.AddListener(() => modes.SetActive(true));
+
+        var settings = SettingsPanelBuilder.Build(canvas);
+        settingsButton.OnClick.AddListener(settings.Open);
 
         menu.loadingAdPanel = UiKit.CreateAdvertCover(canvas, "LoadingAdPanel");
         menu.LoadingImage = UiKit.CreateCaptionCover(canvas, "LoadingImage", "LOADING");

@@ -216,8 +216,10 @@ public static class GameplayScene
     {
         var (layer, panel) = UiKit.CreateDialog(canvas, "PausePanel", "PAUSED", UiKit.TitleColor, new Vector2(520f, 420f));
         var centre = new Vector2(0.5f, 0.5f);
-        UiKit.CreateButton(panel, "ResumeButton", "RESUME", centre, new Vector2(0f, -30f), new Vector2(300f, 64f), manager.ResumeBtn, Color.Green).Role = ButtonRole.Resume;
-        LeaveButtons(panel, layer, manager, 60f, next: false);
+        UiKit.CreateButton(panel, "ResumeButton", "RESUME", centre, new Vector2(0f, -60f), new Vector2(300f, 64f), manager.ResumeBtn, Color.Green).Role = ButtonRole.Resume;
+        var settings = SettingsPanelBuilder.Build(canvas);
+        UiKit.CreateButton(panel, "SettingsButton", "SETTINGS", centre, new Vector2(0f, 15f), new Vector2(300f, 56f), settings.Open, UiKit.SecondaryButtonColor);
+        LeaveButtons(panel, layer, manager, 70f, next: false);
         layer.SetActive(false);
         return layer;
     }

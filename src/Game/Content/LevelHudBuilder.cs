@@ -185,7 +185,8 @@ public static class LevelHudBuilder
         UiKit.CreateText(panel, "PauseMissionCaption", "Your mission", new Vector2(0.5f, 0f), new Vector2(0f, 115f), new Vector2(560f, 36f), 24f)
             .Color = new Color(0.7f, 0.8f, 0.9f);
         ui.pausetext = UiKit.CreateText(panel, "PauseMissionText", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 175f), new Vector2(560f, 90f), 24f);
-        var resume = UiKit.CreateButton(panel, "ResumeButton", "Resume", new Vector2(0.5f, 0f), new Vector2(0f, 275f), ButtonSize, ui.ResumeButton);
+        var resume = UiKit.CreateButton(panel, "ResumeButton", "Resume", new Vector2(0.5f, 0f), new Vector2(-130f, 275f), ButtonSize, ui.ResumeButton);
+        var settings = UiKit.CreateButton(panel, "PauseSettingsButton", "Settings", new Vector2(0.5f, 0f), new Vector2(130f, 275f), ButtonSize, color: UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "PauseRestartButton", "Restart", new Vector2(0.5f, 0f), new Vector2(-130f, 355f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "PauseHomeButton", "Main menu", new Vector2(0.5f, 0f), new Vector2(130f, 355f), ButtonSize, ui.HomeButton, UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "SkipLevelButton", "Skip level (watch a video)", new Vector2(0.5f, 0f), new Vector2(0f, 455f), new Vector2(500f, 64f), ui.SkipLevel, SkipColor, 24f);
@@ -194,6 +195,7 @@ public static class LevelHudBuilder
         ui.skipNotice = Notice(panel, "SkipNotice", "The video was closed early: the level was not skipped.", new Vector2(0.5f, 0f), new Vector2(0f, 515f), 24f);
         layer.SetActive(false);
         ui.PausePannel = layer;
+        settings.OnClick.AddListener(SettingsPanelBuilder.Build(canvas).Open);
         resume.Role = ButtonRole.Resume;
         ui.Pause!.GetComponent<Button>()!.Role = ButtonRole.Pause;
     }

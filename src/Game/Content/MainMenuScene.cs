@@ -11,12 +11,10 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class MainMenuScene
 {
-    private static readonly (string Caption, string Hint)[] ModeEntries =
-    [
-        ("BEACH", "Hunt along the shore"),
-        ("CITY", "Hunt through the harbour streets"),
-        ("ISLAND", "Hunt the wild island"),
-    ];
+    /// <summary>The hunting modes by their stored number, as the menus name them.</summary>
+    public static readonly string[] ModeCaptions = ["BEACH", "CITY", "ISLAND"];
+
+    private static readonly string[] ModeHints = ["Hunt along the shore", "Hunt through the harbour streets", "Hunt the wild island"];
 
     public static void Build(Scene scene)
     {
@@ -31,20 +29,21 @@ public static class MainMenuScene
         UiKit.CreateTitle(canvas, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
         menu.currency = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f));
 
-        var buttons = UiKit.CreateGroup(canvas, "Buttons", new Vector2(0.3f, 0.6f), Vector2.Zero, new Vector2(360f, 300f));
+        var buttons = UiKit.CreateGroup(canvas, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 360f));
         var play = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 84f), fontSize: 40f);
         menu.StartButton = play.GameObject;
         UiKit.CreateButton(buttons.Transform, "Safari", "SAFARI HUNT", new Vector2(0.5f, 0f), new Vector2(0f, 135f), new Vector2(340f, 64f), menu.SelectCarAndGo, UiKit.SecondaryButtonColor);
-        var quit = UiKit.CreateButton(buttons.Transform, "Quit", "QUIT", new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(340f, 64f), color: UiKit.DangerButtonColor);
+        var settingsButton = UiKit.CreateButton(buttons.Transform, "Settings", "SETTINGS", new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(340f, 64f), color: UiKit.SecondaryButtonColor);
+        var quit = UiKit.CreateButton(buttons.Transform, "Quit", "QUIT", new Vector2(0.5f, 0f), new Vector2(0f, 295f), new Vector2(340f, 64f), color: UiKit.DangerButtonColor);
 
         var (modes, modesBox) = UiKit.CreateDialog(canvas, "ModesPanel", "WHERE TO HUNT?", UiKit.TitleColor, new Vector2(760f, 380f));
         var modeSelection = modes.AddComponent<ModeSelection>();
-        modeSelection.Modes = new GameObject[ModeEntries.Length];
-        for (var i = 0; i < ModeEntries.Length; i++)
+        modeSelection.Modes = new GameObject[ModeCaptions.Length];
+        for (var i = 0; i < ModeCaptions.Length; i++)
         {
             var index = i;
-            var entry = UiKit.CreateButton(modesBox, "Mode" + i, ModeEntries[i].Caption, new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
-            UiKit.CreateText(entry.Transform, "Hint", ModeEntries[i].Hint, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(200f, 40f), 18f);
+            var entry = UiKit.CreateButton(modesBox, "Mode" + i, ModeCaptions[i], new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
+            UiKit.CreateText(entry.Transform, "Hint", ModeHints[i], new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(200f, 40f), 18f);
             entry.OnClick.AddListener(() =>
             {
                 modeSelection.ModeSelect(index);
@@ -65,6 +64,7 @@ public static class MainMenuScene
         play.OnClick.AddListener(() => menu.EnableMenu(modes));
         quit.OnClick.AddListener(() => menu.EnableMenu(quitPanel));
         menu.Menus = [modes, quitPanel];
+        settingsButton.OnClick.AddListener(SettingsPanelBuilder.Build(canvas).Open);
         menu.loadingScreen = UiKit.CreateCaptionCover(canvas, "LoadingScreen", "LOADING");
     }
 }

@@ -78,13 +78,13 @@ public sealed class KeyboardNavigationTests
         session.Step();
 
         var seen = new List<string?>();
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 5; i++)
         {
             session.Tap(NavigationAction.Next);
             seen.Add(session.Focused);
         }
 
-        Assert.Equal(["Play", "Safari", "Quit", "Play"], seen);
+        Assert.Equal(["Play", "Safari", "Settings", "Quit", "Play"], seen);
         session.Tap(NavigationAction.Previous);
         Assert.Equal("Quit", session.Focused);
     }

@@ -1,0 +1,7 @@
+namespace ApexHunt.Engine;
+
+public enum OptionKind
+{
+    Choice,
+    Binding,
+}
