@@ -4,24 +4,17 @@ using Raylib_cs;
 namespace ApexHunt.Desktop;
 
 /// <summary>
-/// The font every label draws with: a bold TrueType font from the machine, rasterised once at a large
-/// size with mipmaps so it stays smooth both large and small; raylib's built-in pixel font otherwise.
+/// The font every label draws with: the game's own bold TrueType font (DejaVu Sans Bold, carried in the
+/// program as a resource, its licence in Fonts/ beside the program), so text looks the same on every
+/// machine. It is rasterised once at a large size with mipmaps so it stays smooth both large and small;
+/// raylib's built-in pixel font stands in only if the resource cannot be read.
 /// </summary>
 internal sealed class UiFont : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 96;
 
-    private static readonly string[] Candidates =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSansBold.ttf",
-        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-    ];
+    /// <summary>The embedded font's resource name (see the project file).</summary>
+    public const string ResourceName = "ApexHunt.Desktop.Fonts.DejaVuSans-Bold.ttf";
 
     private readonly bool _ownsFont;
 
@@ -38,30 +31,37 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     public static UiFont Load(Log log)
     {
-        foreach (var path in Candidates)
+        var data = ReadResource();
+        if (data is not null)
         {
-            if (!File.Exists(path))
-            {
-                continue;
-            }
-
             var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            var font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
-                continue;
+                var texture = font.Texture;
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                font.Texture = texture;
+                return new UiFont(font, ownsFont: true, "DejaVu Sans Bold (built into the game)");
             }
-
-            var texture = font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            font.Texture = texture;
-            log.Write($"UI font: {path}");
-            return new UiFont(font, ownsFont: true, path);
         }
 
-        log.Write("UI font: no TrueType font found, using the built-in font.");
+        log.Warn("The game's UI font could not be loaded; text uses the built-in pixel font.");
         return new UiFont(Raylib.GetFontDefault(), ownsFont: false, "built-in");
+    }
+
+    /// <summary>The embedded font file, or null when the program carries none.</summary>
+    public static byte[]? ReadResource()
+    {
+        using var stream = typeof(UiFont).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null)
+        {
+            return null;
+        }
+
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
     }
 
     /// <summary>Space between letters for a size; the built-in font needs more than a TrueType one.</summary>

@@ -54,6 +54,16 @@ public class DesktopOptionsTests
     }
 
     [Fact]
+    public void Version_is_recognised_and_takes_no_value()
+    {
+        Assert.True(DesktopOptions.TryParse(["--version"], out var options, out _));
+        Assert.True(options.ShowVersion);
+        Assert.False(DesktopOptions.TryParse(["--version=2"], out _, out var error));
+        Assert.Contains("no value", error);
+        Assert.Matches(@"^\d+\.\d+\.\d+$", Program.Version);
+    }
+
+    [Fact]
     public void Values_may_follow_an_equals_sign_and_screenshots_default_to_sixty_frames()
     {
         Assert.True(DesktopOptions.TryParse(["--screenshot=shot.png", "--seed=3"], out var options, out var error), error);
