@@ -87,6 +87,53 @@ public sealed class AudioMixerTests
     }
 
     [Fact]
+    public void The_next_screen_playing_the_same_tune_carries_it_on_where_it_was()
+    {
+        var tune = new AudioClip("menu", Enumerable.Range(0, 22050 * 4).Select(i => i / (22050f * 4f) * 0.5f).ToArray(), 22050);
+        var runtime = _world.Runtime;
+        foreach (var name in new[] { "Menu", "Levels" })
+        {
+            runtime.Scenes.Register(name, scene =>
+            {
+                var music = scene.CreateObject("Music").AddComponent<AudioSource>();
+                music.Clip = tune;
+                music.Bus = AudioBus.Music;
+                music.Loop = true;
+            });
+        }
+
+        runtime.Scenes.LoadNow("Menu");
+        _world.Step();
+        Render(2f);
+        runtime.Scenes.LoadNow("Levels");
+        _world.Step();
+        var carried = Render(AudioMixer.MusicFadeSeconds + 0.1f);
+
+        // Two seconds in, the ramp stands at half its height; a restarted tune would begin again at zero.
+        Assert.Equal(0.25f, carried[0], 0.005f);
+        Assert.Equal(0.25f + (0.5f * (AudioMixer.MusicFadeSeconds + 0.1f) / 4f), carried[^2], 0.005f);
+        Assert.Equal(1, Mixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void The_sound_off_button_silences_the_mix_and_sound_on_brings_it_back()
+    {
+        Play("Bite", AudioBus.Effects, 0.3f);
+        var listener = AudioSystem.Of(_world.Runtime).Listener;
+        _world.Step();
+
+        listener.Volume = 0f;
+        Render(0.1f);
+        var off = Render(0.1f);
+        listener.Volume = 1f;
+        Render(0.1f);
+        var on = Render(0.1f);
+
+        Assert.All(off, sample => Assert.Equal(0f, sample, 0.0001f));
+        Assert.All(on, sample => Assert.Equal(0.3f, sample, 0.001f));
+    }
+
+    [Fact]
     public void While_the_listener_is_paused_the_mix_is_silent_and_sounds_resume_where_they_were()
     {
         var clip = new AudioClip("ramp", Enumerable.Range(0, 22050).Select(i => i / 22050f * 0.5f).ToArray(), 22050);

@@ -348,6 +348,36 @@ public sealed class AudioMixer
         voice.TargetRight = gain * MathF.Min(1f, MathF.Sin(angle) * Sqrt2);
     }
 
+    /// <summary>
+    /// The clip between its samples, on a curve through four of them: clips are made at half the
+    /// mixer's rate, and a straight line between two samples leaves a louder mirror image of the
+    /// sound above the highest pitch the clip holds.
+    /// </summary>
+    private static float Interpolate(float[] samples, double position, bool loop)
+    {
+        var index = (int)position;
+        var t = (float)(position - index);
+        var before = At(samples, index - 1, loop);
+        var here = samples[index];
+        var next = At(samples, index + 1, loop);
+        var after = At(samples, index + 2, loop);
+        var slope = 0.5f * (next - before);
+        var bend = before - (2.5f * here) + (2f * next) - (0.5f * after);
+        var twist = (0.5f * (after - before)) + (1.5f * (here - next));
+        return (((((twist * t) + bend) * t) + slope) * t) + here;
+    }
+
+    /// <summary>A sample by index, wrapping round a loop; silence before the start and after the end of a clip that does not loop.</summary>
+    private static float At(float[] samples, int index, bool loop)
+    {
+        if ((uint)index < (uint)samples.Length)
+        {
+            return samples[index];
+        }
+
+        return loop ? samples[((index % samples.Length) + samples.Length) % samples.Length] : 0f;
+    }
+
     private void Mix(MixerVoice voice, Span<float> output)
     {
         var samples = voice.Clip.Samples;
@@ -373,10 +403,7 @@ public sealed class AudioMixer
                 position %= length;
             }
 
-            var index = (int)position;
-            var fraction = (float)(position - index);
-            var next = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
-            var sample = samples[index] + ((next - samples[index]) * fraction);
+            var sample = Interpolate(samples, position, voice.Loop);
 
             voice.GainLeft += (voice.TargetLeft - voice.GainLeft) * _glide;
             voice.GainRight += (voice.TargetRight - voice.GainRight) * _glide;
