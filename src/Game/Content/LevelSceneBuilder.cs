@@ -193,6 +193,9 @@ public static class LevelSceneBuilder
         SceneKit.CreatePart(root.Transform, "ZoneRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.1f, 6f), new Color(0.3f, 0.6f, 1f, 0.6f)).Lit = false;
         SceneKit.CreatePart(root.Transform, "ZoneBeacon", PrimitiveShape.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), new Color(0.5f, 0.8f, 1f, 0.5f)).Lit = false;
         root.AddComponent<ObjectiveZone>();
+
+        // The player is shown where to go: a mark on screen, an arrow from the edge and a dot on the map.
+        root.AddComponent<ScreenMarker>().Color = new Color(0.3f, 0.6f, 1f);
         return root;
     }
 

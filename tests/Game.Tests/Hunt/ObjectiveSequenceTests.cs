@@ -66,7 +66,7 @@ public sealed class ObjectiveSequenceTests
     [Theory]
     [InlineData(ObjectiveTypes.Secure)]
     [InlineData(ObjectiveTypes.Rescue)]
-    public void Reaching_the_zone_of_a_secure_or_rescue_objective_leads_on_without_starting_the_level_over(ObjectiveTypes kind)
+    public void The_marked_zone_of_a_secure_or_rescue_objective_leads_on_when_reached_without_starting_the_level_over(ObjectiveTypes kind)
     {
         var zoneAt = new Vector3(0f, 0f, 10f);
         var session = Open(
@@ -74,6 +74,7 @@ public sealed class ObjectiveSequenceTests
             new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-20f, 20f), new Vector2(20f, 20f)]));
         session.Run(PlayAndFade, Step);
         Assert.Empty(LevelPrey(session));
+        Assert.Equal(zoneAt, Assert.Single(ScreenMarkers.Of(session.Runtime).Shown).Transform.Position);
 
         Teleport(zoneAt);
         session.Run(1.1f, Step);
