@@ -68,8 +68,8 @@ internal sealed class BlurFocusPass : IDisposable
         {
             vec3 sum = gaussian();
             vec2 fromCentre = vec2((fragTexCoord.x - 0.5) * aspect, fragTexCoord.y - 0.5);
-            float outside = smoothstep(focusRadius, focusRadius + 0.2, length(fromCentre));
-            finalColor = vec4(mix(sum, tint.rgb, tint.a), outside);
+            float outside = smoothstep(focusRadius, focusRadius + 0.35, length(fromCentre));
+            finalColor = vec4(mix(sum, tint.rgb, tint.a * outside), outside * 0.9);
         }
         """;
 

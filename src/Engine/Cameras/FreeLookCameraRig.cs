@@ -14,12 +14,19 @@ public sealed class FreeLookCameraRig : Component
     /// <summary>How far the camera keeps from solids, so the near plane never cuts into a wall.</summary>
     public const float SolidClearance = 0.35f;
 
+    /// <summary>A view closer than this to the predator counts as hemmed in.</summary>
+    private const float MinOpenDistance = 5f;
+
+    /// <summary>How high a hemmed-in camera rises, per metre of its distance.</summary>
+    private const float LiftPerDistance = 0.9f;
+
     private static readonly float[] StartHeights = [1f, 2.5f, 4f, 6f, 9f];
 
     private CameraShake _shake = new();
     private Vector3 _anchor;
     private float _heading;
     private float _reach = 1f;
+    private float _lift;
 
     public Transform? Target { get; private set; }
 
@@ -58,6 +65,7 @@ public sealed class FreeLookCameraRig : Component
             _anchor = target.Position;
             _heading = Heading(target);
             _reach = 1f;
+            _lift = 0f;
             Transform.Position = Unobstructed(DesiredPosition(), 1f);
             Transform.LookAt(LookPoint());
         }
@@ -125,6 +133,12 @@ public sealed class FreeLookCameraRig : Component
                 break;
             }
         }
+
+        // Hemmed in (a wall behind, a car beside), the camera rises to look down on the predator
+        // rather than crowding its head.
+        var open = physics.SphereCast(start, desired, SolidClearance) * Vector3.Distance(start, desired) >= MinOpenDistance;
+        _lift += ((open ? 0f : 1f) - _lift) * ease;
+        desired += new Vector3(0f, _lift * Distance * LiftPerDistance, 0f);
 
         var clear = physics.SphereCast(start, desired, SolidClearance);
         _reach = clear < _reach ? clear : _reach + ((clear - _reach) * ease);

@@ -50,8 +50,12 @@ public static class LevelSceneBuilder
         rig.Height = 6f;
         handler.playercamera = camera.GameObject;
 
-        // The frenzy look and sound live on the camera, switched on by the frenzy zones.
-        camera.GameObject.AddComponent<BlurFocusFilter>().Enabled = false;
+        // The frenzy look and sound live on the camera, switched on by the frenzy zones. The blur only
+        // frames the view: the middle, where the predator and its prey are, stays sharp for the whole frenzy.
+        var frenzyLook = camera.GameObject.AddComponent<BlurFocusFilter>();
+        frenzyLook.FocusRadius = 0.5f;
+        frenzyLook.Strength = 0.45f;
+        frenzyLook.Enabled = false;
         var frenzySound = camera.GameObject.AddComponent<AudioSource>();
         frenzySound.Clip = GameSounds.Shared.Frenzy;
         frenzySound.Bus = AudioBus.Music;
