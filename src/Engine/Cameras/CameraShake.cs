@@ -5,12 +5,15 @@ namespace ApexHunt.Engine;
 /// <summary>The short camera shake that stands in for a device vibration; a camera rig adds its offset.</summary>
 internal sealed class CameraShake
 {
-    public const float Duration = 0.3f;
-    public const float Amplitude = 0.15f;
+    public const float Duration = 0.35f;
+    public const float Amplitude = 0.3f;
 
     private int _seenVibrations;
     private float _left;
     private float _clock;
+
+    /// <summary>Starts a shake now, as a vibration would.</summary>
+    public void Start() => _left = Duration;
 
     public Vector3 Offset(AppServices application, float unscaledDt)
     {

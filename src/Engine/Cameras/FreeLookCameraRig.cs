@@ -22,7 +22,6 @@ public sealed class FreeLookCameraRig : Component
 
     private static readonly float[] StartHeights = [1f, 2.5f, 4f, 6f, 9f];
 
-    private CameraShake _shake = new();
     private Vector3 _anchor;
     private float _heading;
     private float _reach = 1f;
@@ -56,6 +55,15 @@ public sealed class FreeLookCameraRig : Component
     public float MinPitch { get; set; } = -20f;
 
     public float MaxPitch { get; set; } = 40f;
+
+    /// <summary>The shake that stands in for a vibration rides on the rig's camera, after the rig.</summary>
+    protected internal override void Awake()
+    {
+        if (GetComponent<CameraShaker>() is null)
+        {
+            GameObject.AddComponent<CameraShaker>();
+        }
+    }
 
     public void SetTarget(Transform? target)
     {
@@ -91,14 +99,6 @@ public sealed class FreeLookCameraRig : Component
         var position = Unobstructed(DesiredPosition(), ease);
         Transform.Position = position;
         Transform.LookAt(LookPoint());
-        Transform.Position = position + _shake.Offset(Application, dt);
-    }
-
-    protected internal override Component CloneForCopy()
-    {
-        var copy = (FreeLookCameraRig)base.CloneForCopy();
-        copy._shake = new CameraShake();
-        return copy;
     }
 
     private static float Heading(Transform target)

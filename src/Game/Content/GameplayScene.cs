@@ -140,7 +140,7 @@ public static class GameplayScene
     private static GameObject Creature(Scene scene, PredatorProfile profile)
     {
         var root = scene.CreateObject(profile.Name, position: CreatureStart);
-        profile.BuildModel(root.Transform, "Model");
+        var model = profile.BuildModel(root.Transform, "Model");
         var body = root.AddComponent<Rigidbody>();
         // A body the physics pushes out of solids, as the main flow's predators are, so buildings, hills
         // and the walls of the map stop the creature.
@@ -156,6 +156,7 @@ public static class GameplayScene
         ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
         var controller = root.AddComponent<AnimalController_VK31>();
         PredatorRig.AddVoice(root, profile);
+        PredatorRig.AddBiteFeedback(root, model.Transform).creature = controller;
 
         var trigger = scene.CreateObject("Body", root.Transform);
         trigger.Tag = "Body";
@@ -186,6 +187,7 @@ public static class GameplayScene
         UiKit.CreateText(killBox, "KillCaption", "KILLS LEFT", new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 60f), 26f);
         manager.killText = UiKit.CreateText(killBox, "KillText", "0", new Vector2(0.5f, 0.5f), new Vector2(85f, 0f), new Vector2(80f, 60f), 40f);
         manager.killText.Color = UiKit.TitleColor;
+        HudCues.AddKillCue(killBox, manager.killText);
 
         UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(70f, 70f), manager.PauseBtn, UiKit.SecondaryButtonColor, 32f).Role = ButtonRole.Pause;
         UiKit.CreateJoystick(canvas, "MoveStick", new Vector2(0f, 1f), new Vector2(170f, -170f));

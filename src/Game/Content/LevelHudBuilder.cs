@@ -96,6 +96,8 @@ public static class LevelHudBuilder
         UiKit.CreateText(killBar.Transform, "KillSlash", "/", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(20f, 50f), 30f);
         ui.TotalKill = UiKit.CreateText(killBar.Transform, "TotalKillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 50f), 30f, TextAnchor.MiddleLeft);
         ui.enemybar = killBar;
+        HudCues.AddKillCue(killBar.Transform, ui.Kill);
+        HudCues.AddCoinCue(coinBar.Transform, coinLabel);
 
         var pause = UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-55f, 45f), new Vector2(64f, 56f), ui.PauseButton, UiKit.SecondaryButtonColor, 30f);
         pause.GameObject.SetActive(false);

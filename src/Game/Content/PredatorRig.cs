@@ -15,6 +15,9 @@ public static class PredatorRig
     // The body trigger holds the capsule's centre at 0.5 on land and lifts it to 1 in water.
     private const float LandCapsuleHeight = 0.5f;
 
+    private static readonly Color BiteRed = new(0.75f, 0.04f, 0.04f);
+    private static readonly Color BiteDarkRed = new(0.45f, 0.02f, 0.02f);
+
     public static readonly string[] Praise = ["YUMMY!", "CRUNCHY!", "DELICIOUS!", "TASTY SNACK!", "MORE!"];
 
     public static GameObject Create(Scene scene, PredatorProfile profile)
@@ -46,6 +49,7 @@ public static class PredatorRig
 
         var jaws = JawsPoint(model.Transform);
         AddBody(root, jaws, profile.BiteReach);
+        AddBiteFeedback(root, model.Transform).hunter = controller;
         var giver = root.AddComponent<DamageGiver>();
         giver.Damage = 100f;
         giver.EatPosition = scene.CreateObject("EatPosition", root.Transform, jaws).Transform;
@@ -81,6 +85,22 @@ public static class PredatorRig
         voice.call = CallOf(profile.Name);
         voice.bite = GameSounds.Shared.Bite;
         return voice;
+    }
+
+    /// <summary>The blood burst at the jaws and the camera shake of every bite, for a level's predator or a safari creature.</summary>
+    public static BiteFeedback AddBiteFeedback(GameObject root, Transform model)
+    {
+        var splash = root.CreateChild("BiteBlood", JawsPoint(model));
+        var burst = splash.AddComponent<ParticleBurst>();
+        burst.PlayOnEnable = false;
+        burst.Count = 28;
+        burst.Colors = [BiteRed, BiteDarkRed, BiteRed];
+        burst.Speed = 4.5f;
+        burst.Size = 0.16f;
+        burst.Lifetime = 0.9f;
+        var feedback = root.AddComponent<BiteFeedback>();
+        feedback.blood = burst;
+        return feedback;
     }
 
     /// <summary>Each predator's own call, when it sprints or bites.</summary>

@@ -171,10 +171,13 @@ public static class PreyModels
     private static GameObject LimpPerson(Runtime runtime, Color shirt)
     {
         var root = runtime.CreateTemplate("DeadPerson");
+
+        // Slung across the jaws by the middle, so the body reads side-on from the camera behind.
         var limp = root.CreateChild("Limp");
-        limp.Transform.LocalEulerAngles = new Vector3(0f, 90f, 80f);
-        limp.Transform.LocalPosition = new Vector3(0f, -0.7f, 0f);
-        Person(limp.Transform, shirt);
+        limp.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        limp.Transform.LocalPosition = new Vector3(0f, -0.05f, 0.1f);
+        var middle = limp.CreateChild("Middle", new Vector3(0f, -0.9f, 0f));
+        Person(middle.Transform, shirt);
         AddBiteSound(root, GameSounds.Shared.Scream);
         return root;
     }

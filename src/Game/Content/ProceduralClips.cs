@@ -45,12 +45,16 @@ public static class ProceduralClips
             pose.Offset("Body", 0f, 0.015f * s, 0f);
             pose.Rotate("Jaw", -2f - (2f * s), 0f, 0f);
         }),
+        // The head shoots forward with the jaws agape and snaps shut on the prey, then draws back.
         new("biteHigh", 0.5f, false, static (pose, p) =>
         {
-            var open = MathF.Sin(MathF.Min(p * 2f, 1f) * MathF.PI);
-            pose.Rotate("Head", -25f * MathF.Sin(p * MathF.PI), 0f, 0f);
-            pose.Rotate("Jaw", -40f * open, 0f, 0f);
-            pose.Offset("Body", 0f, 0f, 0.15f * MathF.Sin(p * MathF.PI));
+            var lunge = MathF.Sin(MathF.Min(p * 1.6f, 1f) * MathF.PI);
+            var open = MathF.Sin(MathF.Min(p * 2.5f, 1f) * MathF.PI);
+            pose.Rotate("Head", -30f * lunge, 0f, 0f);
+            pose.Offset("Head", 0f, 0.05f * lunge, 0.45f * lunge);
+            pose.Rotate("Jaw", -55f * open, 0f, 0f);
+            pose.Offset("Jaw", 0f, 0.05f * lunge, 0.45f * lunge);
+            pose.Offset("Body", 0f, 0f, 0.25f * lunge);
         }),
         new("propeat", 0.5f, true, static (pose, p) =>
         {
