@@ -17,7 +17,7 @@ public sealed record DesktopOptions
           --screenshot PATH    run a fixed number of frames, save the last one as a PNG, then exit
           --frames N           frames to run with --screenshot (default 60, each 1/60 s of game time)
           --seed N             seed the game's random draws, for repeatable sessions
-          --fps-log            write the frames per second to the log every second
+          --fps-log            log when the first frame came, then the frames per second every second
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
           --anti-aliasing A    auto (default: on unless OpenGL runs in software), on or off
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)

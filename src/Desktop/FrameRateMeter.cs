@@ -4,7 +4,10 @@ using ApexHunt.Engine;
 
 namespace ApexHunt.Desktop;
 
-/// <summary>Counts frames against the wall clock; logs the rate every second when asked to.</summary>
+/// <summary>
+/// Counts frames against the wall clock; when asked to, logs how long the first frame took to come
+/// after the process started, and the rate every second.
+/// </summary>
 internal sealed class FrameRateMeter
 {
     private readonly Stopwatch _total = Stopwatch.StartNew();
@@ -22,6 +25,12 @@ internal sealed class FrameRateMeter
 
     public void Frame()
     {
+        if (_frames == 0 && _logEverySecond)
+        {
+            var sinceStart = DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+            _log.Write(string.Create(CultureInfo.InvariantCulture, $"first frame {sinceStart.TotalSeconds:F3} s after the process started"));
+        }
+
         _frames++;
         _windowFrames++;
         if (!_logEverySecond || _window.Elapsed.TotalSeconds < 1d)

@@ -32,6 +32,25 @@ public sealed class PhysicsTests
         Assert.Equal(expected ? ["enter Mover"] : [], zoneLog.Lines);
     }
 
+    [Fact]
+    public void A_trigger_contact_nobody_hears_is_not_kept_and_a_listener_added_later_hears_it_begin()
+    {
+        var world = PhysicsWorld.Of(_world.Runtime);
+        var alarm = _world.Create("Alarm");
+        alarm.AddComponent<SphereCollider>().IsTrigger = true;
+        var walker = _world.Create("Walker");
+        walker.AddComponent<SphereCollider>();
+        walker.AddComponent<Rigidbody>().UseGravity = false;
+
+        _world.Step(3);
+        Assert.Equal(0, world.ContactCount);
+
+        var log = alarm.AddComponent<ContactLog>();
+        _world.Step();
+        Assert.Equal(1, world.ContactCount);
+        Assert.Equal(["enter Walker"], log.Lines);
+    }
+
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]

@@ -67,17 +67,31 @@ public sealed class GameObject
         return component;
     }
 
+    /// <summary>Components on this object that react to trigger contacts; with none, physics need not track them.</summary>
+    internal int TriggerListenerCount { get; private set; }
+
     internal void AttachComponent(Component component)
     {
         component.Attach(this);
         _components.Add(component);
+        if (TriggerReactions.Has(component))
+        {
+            TriggerListenerCount++;
+        }
+
         if (ActiveInHierarchy && !Runtime.SuppressLifecycle)
         {
             Runtime.Lifecycle.Awaken(component);
         }
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        if (_components.Remove(component) && TriggerReactions.Has(component))
+        {
+            TriggerListenerCount--;
+        }
+    }
 
     public T? GetComponent<T>()
         where T : class

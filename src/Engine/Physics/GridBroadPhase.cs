@@ -14,7 +14,13 @@ internal sealed class GridBroadPhase
 
     private readonly Dictionary<long, int> _heads = new(MixedKeyComparer.Instance);
     private readonly List<Collider> _large = [];
+    // What a pair needs to know of each side before the narrow phase, kept beside the cell entries.
+    private const byte Static = 1;
+    private const byte Trigger = 2;
+    private const byte Heard = 4;
+
     private Collider[] _entries = new Collider[256];
+    private byte[] _kinds = new byte[256];
     private int[] _next = new int[256];
     private int _count;
 
@@ -40,11 +46,12 @@ internal sealed class GridBroadPhase
             }
 
             collider.IsLargeInBroadPhase = false;
+            var kind = KindOf(collider);
             for (var x = x0; x <= x1; x++)
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Add(Key(x, z), collider);
+                    Add(Key(x, z), collider, kind);
                 }
             }
         }
@@ -56,13 +63,15 @@ internal sealed class GridBroadPhase
             for (var i = cell.Value; i >= 0; i = _next[i])
             {
                 var a = _entries[i];
+                var aKind = _kinds[i];
                 for (var j = _next[i]; j >= 0; j = _next[j])
                 {
-                    var b = _entries[j];
-                    if (a.IsStatic && b.IsStatic)
+                    if (!MayMatter(aKind, _kinds[j]))
                     {
                         continue;
                     }
+
+                    var b = _entries[j];
 
                     // Test the pair once: in the cell of the corner where both bounds begin.
                     var cornerX = Cell(MathF.Max(a.Shape.Min.X, b.Shape.Min.X) - Margin);
@@ -99,16 +108,29 @@ internal sealed class GridBroadPhase
 
     private static bool IsLarge(int x0, int x1, int z0, int z1) => ((long)(x1 - x0 + 1) * (z1 - z0 + 1)) > LargeCellCount;
 
-    private void Add(long key, Collider collider)
+    /// <summary>
+    /// Two static colliders never touch, and a trigger contact that neither side hears is not kept
+    /// (see the physics world), so neither pair needs testing.
+    /// </summary>
+    private static bool MayMatter(byte a, byte b) =>
+        (a & b & Static) == 0 && (((a | b) & Trigger) == 0 || ((a | b) & Heard) != 0);
+
+    private static byte KindOf(Collider collider) => (byte)((collider.IsStatic ? Static : 0)
+        | (collider.IsTrigger ? Trigger : 0)
+        | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0));
+
+    private void Add(long key, Collider collider, byte kind)
     {
         if (_count == _entries.Length)
         {
             Array.Resize(ref _entries, _count * 2);
+            Array.Resize(ref _kinds, _count * 2);
             Array.Resize(ref _next, _count * 2);
         }
 
         ref var head = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out var exists);
         _entries[_count] = collider;
+        _kinds[_count] = kind;
         _next[_count] = exists ? head : -1;
         head = _count;
         _count++;

@@ -314,6 +314,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
         ref readonly var sb = ref b.Shape;
         var solid = !a.IsTrigger && !b.IsTrigger;
 
+        // A trigger contact that no component on either side would hear changes nothing, so it is not
+        // kept: a crowd's alarm volumes brushing past each other and past the people cost nothing.
+        if (!solid && a.GameObject.TriggerListenerCount == 0 && b.GameObject.TriggerListenerCount == 0)
+        {
+            return;
+        }
+
         // Ground probe: a body held on the ground looks for static tops under its centre.
         if (solid)
         {
