@@ -33,7 +33,10 @@ public static class PredatorRig
         body.AngularDrag = 10f;
 
         ProceduralClips.AddPredatorClips(root.AddComponent<AnimationPlayer>());
-        root.AddComponent<AudioSource>().PlayOnEnable = false;
+        // The walk and swim loops sit a little under the world, so they keep it company rather than cover it.
+        var loops = root.AddComponent<AudioSource>();
+        loops.PlayOnEnable = false;
+        loops.Volume = 0.75f;
 
         var clips = GameSounds.Shared;
         var controller = root.AddComponent<Human_Controller1>();
@@ -70,7 +73,9 @@ public static class PredatorRig
         burst.Colors = [Color.White, new Color(0.7f, 0.85f, 1f)];
         burst.Speed = 3f;
         burst.Size = 0.12f;
-        splash.AddComponent<AudioSource>().Clip = clips.Splash;
+        var splashSound = splash.AddComponent<AudioSource>();
+        splashSound.Clip = clips.Splash;
+        splashSound.Volume = 0.8f;
         splash.SetActive(false);
         controller.swimparticle = splash;
         return root;

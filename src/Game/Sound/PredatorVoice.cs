@@ -15,7 +15,7 @@ public sealed class PredatorVoice : Component
     public AudioSource? voice;
     public AudioClip? call;
     public AudioClip? bite;
-    public float callVolume = 0.8f;
+    public float callVolume = 0.6f;
 
     /// <summary>Seconds at least between two calls.</summary>
     public float rest = 4f;
