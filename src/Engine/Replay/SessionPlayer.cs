@@ -15,6 +15,7 @@ public sealed class SessionPlayer
     private FrameInput _current = new();
     private FrameInput _previous = new();
     private int _nextCheckpoint;
+    private int _lastMatchedFrame;
 
     private SessionPlayer(SessionRecording recording, GameCode code, Func<ISettingsStore, Runtime> createRuntime)
     {
@@ -72,21 +73,34 @@ public sealed class SessionPlayer
         (_previous, _current) = (_current, _previous);
         if (Divergence is null && _ads.Mismatch is { } mismatch)
         {
-            Divergence = new ReplayDivergence(FramesPlayed, mismatch, null, null);
+            Divergence = new ReplayDivergence(FramesPlayed, _lastMatchedFrame, mismatch, null, null);
         }
 
         var checkpoints = _recording.Checkpoints;
         if (_nextCheckpoint < checkpoints.Count && checkpoints[_nextCheckpoint].Frame == FramesPlayed)
         {
             var recorded = checkpoints[_nextCheckpoint++].Digest;
-            var replayed = _digester.Compute(Runtime);
-            if (Divergence is null && replayed != recorded)
-            {
-                Divergence = new ReplayDivergence(FramesPlayed, replayed.DifferencesFrom(recorded), recorded, replayed);
-            }
+            Compare(recorded);
         }
 
         return true;
+    }
+
+    private void Compare(StateDigest recorded)
+    {
+        if (Divergence is not null)
+        {
+            return;
+        }
+
+        var replayed = _digester.Compute(Runtime);
+        if (replayed == recorded)
+        {
+            _lastMatchedFrame = FramesPlayed;
+            return;
+        }
+
+        Divergence = new ReplayDivergence(FramesPlayed, _lastMatchedFrame, replayed.DifferencesFrom(recorded), recorded, replayed);
     }
 
     /// <summary>Plays to the end, or to the first divergence when <paramref name="stopAtDivergence"/>.</summary>

@@ -72,6 +72,21 @@ public sealed class SessionRecorder
     /// <summary>What ran since the last scene load: the replay a player hands over after something odd.</summary>
     public SessionRecording SinceLastLoad() => Extract(_recent);
 
+    /// <summary>
+    /// Takes a digest of the state now as the end of the last frame, so the recording ends exactly
+    /// here (it otherwise ends on its last regular digest). Call it right after a frame, before
+    /// anything else touches the game.
+    /// </summary>
+    public void DigestNow()
+    {
+        if (_recent is null || (_checkpoints.Count > 0 && _checkpoints[^1].Frame == _frameCount))
+        {
+            return;
+        }
+
+        _checkpoints.Add(new Checkpoint(_frameCount, _digester.Compute(_runtime), _frames.Position));
+    }
+
     internal void AddAnswer(AdvertAnswer answer) => _current.Answers.Add(answer);
 
     internal void FrameStarting(float realDeltaSeconds)

@@ -52,6 +52,7 @@ public sealed class ReplayTests
 
         var divergence = Assert.IsType<ReplayDivergence>(player.Divergence);
         Assert.Equal(changed, divergence.Frame);
+        Assert.Equal(changed - recording.Checkpoints[0].Frame, divergence.LastMatchedFrame);
         Assert.Equal(changed / recording.Checkpoints[0].Frame, player.CheckedDigests);
         Assert.Contains("object transforms", divergence.What, StringComparison.Ordinal);
         Assert.DoesNotContain("the clock", divergence.What, StringComparison.Ordinal);
