@@ -1,3 +1,4 @@
+using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Hunt;
 
@@ -8,6 +9,9 @@ public static class HuntRunner
 {
     /// <summary>Game time the bot is given past the level's own limit before the run is called off.</summary>
     private const float Overtime = 5f;
+
+    /// <summary>The success panel opens five seconds after the end; a little more is waited for it.</summary>
+    private const float ResultSeconds = 6f;
 
     public static BotResult Play(BotLevel botLevel, int seed = 1, int predator = 0)
     {
@@ -26,15 +30,37 @@ public static class HuntRunner
         var handler = ObjectiveHandler.instance!;
         var bot = new HunterBot();
         var elapsed = 0f;
+        var coinsBeforeEnd = 0;
         while (!handler.IsLevelComplete && !TimeController.isTimeOver && elapsed < limit + Overtime)
         {
+            coinsBeforeEnd = runtime.Settings.GetInt(StoredKeys.TotalEarning, 0);
             bot.Drive(runtime, HeadlessGame.Frame);
             runtime.Step(HeadlessGame.Frame);
             elapsed += HeadlessGame.Frame;
         }
 
-        var won = handler.IsLevelComplete && !TimeController.isTimeOver;
         var used = limit - MathF.Max(0f, clock.timeToCompleteLevel);
-        return new BotResult(botLevel.Mode, botLevel.Number, won, used, limit, BotResult.Notes(runtime, won ? null : TimeController.isTimeOver ? "time ran out" : "not finished", bot.StuckCount));
+        var lostBecause = !handler.IsLevelComplete ? (TimeController.isTimeOver ? "time ran out" : "not finished")
+            : TimeController.isTimeOver ? "time ran out after the end"
+            : !ResultShown(runtime, handler, coinsBeforeEnd) ? "no reward after the end"
+            : null;
+        return new BotResult(botLevel.Mode, botLevel.Number, lostBecause is null, used, limit, BotResult.Notes(runtime, lostBecause, bot.StuckCount));
+    }
+
+    // A won level shows its success panel (or, for the last level, its closing scene) and pays its reward.
+    private static bool ResultShown(Runtime runtime, ObjectiveHandler handler, int coinsBeforeEnd)
+    {
+        var ui = UiManager.instance!;
+        for (var waited = 0f; waited < ResultSeconds; waited += HeadlessGame.Frame)
+        {
+            HunterBot.Release(runtime.Input);
+            runtime.Step(HeadlessGame.Frame);
+            if (ui.CompletePannel!.ActiveSelf || handler.finallevelcs!.ActiveSelf)
+            {
+                return runtime.Settings.GetInt(StoredKeys.TotalEarning, 0) >= coinsBeforeEnd + UiManager.LevelReward;
+            }
+        }
+
+        return false;
     }
 }

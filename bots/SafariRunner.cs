@@ -22,6 +22,7 @@ public static class SafariRunner
         HeadlessGame.Click(scene, "RunButton");
 
         var manager = GameManager_VK31.instance!;
+        var coins = runtime.Settings.GetInt(StoredKeys.Coins, 0);
         var bot = new SafariBot();
         var elapsed = 0f;
         while (!manager.successPanel!.ActiveSelf && elapsed < Budget)
@@ -31,7 +32,9 @@ public static class SafariRunner
             elapsed += HeadlessGame.Frame;
         }
 
-        var won = manager.successPanel.ActiveSelf;
-        return new BotResult("safari", level, won, elapsed, null, BotResult.Notes(runtime, won ? null : "not finished", bot.StuckCount));
+        var lostBecause = !manager.successPanel.ActiveSelf ? "not finished"
+            : runtime.Settings.GetInt(StoredKeys.Coins, 0) <= coins ? "no reward after the end"
+            : null;
+        return new BotResult(BotLevel.Safari, level, lostBecause is null, elapsed, null, BotResult.Notes(runtime, lostBecause, bot.StuckCount));
     }
 }
