@@ -224,12 +224,16 @@ public static class CityHuntScene
     private static void Band(Scene scene, Transform building, string name, float y, float height, float width, float depth, Color color) =>
         SceneKit.CreatePart(building, name, PrimitiveShape.Box, new Vector3(0f, y, 0f), new Vector3(width + 0.12f, height, depth + 0.12f), color);
 
-    // Tall blocks beyond the playable streets, greyed by the fog into a skyline.
+    // Blocks beyond the playable streets on every side but the harbour's, greyed by the fog into a
+    // skyline, so the city goes on past its boundary.
     private static void BuildSkyline(Scene scene)
     {
         (float X, float Z, float Width, float Height)[] towers =
         [
             (-110f, -40f, 26f, 34f), (-105f, 10f, 22f, 46f), (110f, -30f, 24f, 40f), (105f, 15f, 20f, 28f), (-40f, -100f, 30f, 38f), (30f, -105f, 26f, 52f),
+            (-95f, -95f, 24f, 30f), (-5f, -125f, 28f, 44f), (75f, -95f, 26f, 36f), (115f, -75f, 22f, 30f), (-125f, -80f, 24f, 26f), (60f, -135f, 30f, 48f),
+            (-70f, -140f, 28f, 40f), (95f, -55f, 18f, 22f), (-92f, -60f, 18f, 24f), (90f, -10f, 14f, 18f), (-90f, 28f, 16f, 20f), (92f, 30f, 16f, 22f),
+            (-40f, -84f, 20f, 12f), (20f, -86f, 24f, 15f), (58f, -82f, 18f, 10f), (-70f, -84f, 14f, 9f),
         ];
         for (var i = 0; i < towers.Length; i++)
         {

@@ -141,7 +141,7 @@ public sealed class BeachZoneTests
         Teleport(finish.Transform.Position);
         session.Steps(1);
         Assert.Equal("0", session.TextOf("KillLabel"));
-        Assert.True(session.IsActive("FinishSparkles"));
+        Assert.True(finish.Transform.Find("FinishSparkles")!.GameObject.ActiveInHierarchy);
 
         session.Run(1.05f, Step);
         Assert.False(session.IsActive("Timerbar"));

@@ -59,11 +59,12 @@ public sealed class IntroAndHuntTests
     }
 
     [Fact]
-    public void The_tenth_beach_level_ends_on_the_final_cut_scene_once_its_bathers_are_eaten_and_the_marker_reached()
+    public void The_tenth_beach_level_ends_on_the_final_cut_scene_once_its_bathers_are_eaten_and_the_marker_that_follows_reached()
     {
         var session = HuntFixture.OpenBeach(level: 9);
         session.Run(HuntFixture.MissionSeconds + 1.2f);
-        Assert.Equal("4", session.TextOf("KillLabel"));
+        Assert.Equal("3", session.TextOf("KillLabel"));
+        Assert.Null(session.Scene.FindWithTag("Finish"));
 
         foreach (var prey in LevelPrey(session))
         {
@@ -71,6 +72,8 @@ public sealed class IntroAndHuntTests
             session.Steps(1);
         }
 
+        session.Run(1.1f, Step);
+        Assert.Equal("1", session.TextOf("KillLabel"));
         Teleport(session.Scene.FindWithTag("Finish")!.Transform.Position);
         session.Steps(1);
         Assert.Equal("0", session.TextOf("KillLabel"));
