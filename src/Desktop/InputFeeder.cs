@@ -212,7 +212,8 @@ internal sealed class InputFeeder
         FeedBound(input, NavigationAction.Pause, InputAction.Pause, false);
 
         // Shift with the next-item key steps backwards, as Tab does everywhere.
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var shift = KeyHeld(KeyboardKey.LeftShift) || KeyHeld(KeyboardKey.RightShift)
+            || KeyPressed(KeyboardKey.LeftShift) || KeyPressed(KeyboardKey.RightShift);
         var next = Settings.BindingOf(InputAction.NextItem);
         var nextHeld = IsHeld(next);
         var nextPressed = KeyPressed(next.Key) || KeyPressed(next.AlternateKey) || PadPressed(next.Pad);

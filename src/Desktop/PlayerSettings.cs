@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Raylib_cs;
 
 namespace ApexHunt.Desktop;
@@ -68,6 +69,7 @@ public sealed record PlayerSettings
     };
 
     /// <summary>Frames per second to ask raylib for; 0 means no cap.</summary>
+    [JsonIgnore]
     public int TargetFps => FrameRate switch
     {
         FrameRateChoice.Fps30 => 30,
@@ -76,6 +78,7 @@ public sealed record PlayerSettings
         _ => 0,
     };
 
+    [JsonIgnore]
     public bool VerticalSync => FrameRate == FrameRateChoice.Display;
 
     private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;

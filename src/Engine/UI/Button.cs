@@ -10,6 +10,9 @@ public sealed class Button : Component
     /// <summary>Which keyboard and gamepad actions besides a press of the focused button reach it.</summary>
     public ButtonRole Role { get; set; }
 
+    /// <summary>Where the keyboard focus starts on its screen, before reading order decides.</summary>
+    public bool FocusFirst { get; set; }
+
     public ButtonClickedEvent OnClick { get; private set; } = new();
 
     public Color NormalTint { get; set; } = Color.White;

@@ -223,11 +223,15 @@ public sealed class UiNavigator
         }
     }
 
-    /// <summary>The first button in reading order that does not lead back, else the first one.</summary>
+    /// <summary>
+    /// Where the focus starts: the first button in reading order that the screen marks to start on,
+    /// else the first that does not lead back, else the first one.
+    /// </summary>
     private void FocusDefault()
     {
         var fallback = -1;
         var best = -1;
+        var marked = -1;
         for (var i = 0; i < _reachable.Count; i++)
         {
             var candidate = _reachable[i];
@@ -240,9 +244,14 @@ public sealed class UiNavigator
             {
                 best = i;
             }
+
+            if (candidate.Button.FocusFirst && (marked < 0 || ReadsBefore(candidate, _reachable[marked])))
+            {
+                marked = i;
+            }
         }
 
-        var chosen = best >= 0 ? best : fallback;
+        var chosen = marked >= 0 ? marked : best >= 0 ? best : fallback;
         Focused = chosen >= 0 ? _reachable[chosen].Button : null;
     }
 

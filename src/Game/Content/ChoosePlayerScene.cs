@@ -56,7 +56,9 @@ public static class ChoosePlayerScene
         selection.PlayerPrice = UiKit.CreateText(ui, "PlayerPrice", string.Empty, new Vector2(0.5f, 1f), new Vector2(30f, -175f), new Vector2(220f, 60f), 40f);
         selection.PlayerPrice.Color = UiKit.CoinColor;
         selection.BuyButton = UiKit.CreateButton(ui, "Buy", "BUY", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), selection.ShowDialogs, Color.Green, 36f).GameObject;
-        selection.playButton = UiKit.CreateButton(ui, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), selection.Play, fontSize: 36f).GameObject;
+        var play = UiKit.CreateButton(ui, "PlayButton", "PLAY", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), selection.Play, fontSize: 36f);
+        play.FocusFirst = true;
+        selection.playButton = play.GameObject;
 
         selection.LoadingPanel = UiKit.CreateCaptionCover(canvas, "LoadingPanel", "LOADING");
         var (shortage, _) = UiKit.CreateMessageDialog(canvas, "InsuficientCash", "Not enough coins", "Earn coins in the hunt, then come back.", new Vector2(700f, 360f));

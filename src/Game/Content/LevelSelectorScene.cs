@@ -71,6 +71,9 @@ public static class LevelSelectorScene
         lockSign.RaycastTarget = false;
 
         var entry = UiKit.CreateButton(cell.Transform, "Level" + number, null, new Vector2(0.5f, 0.5f), Vector2.Zero, CellSize, onClick, LockedTile);
+
+        // The focus starts on the first open level; closed ones cannot be pressed, so they are passed over.
+        entry.FocusFirst = true;
         var face = UiKit.CreateImage(entry.Transform, "Unlocked", Vector2.Zero, Vector2.Zero, Vector2.Zero, UiKit.ButtonColor, ImageShape.RoundedRectangle);
         face.Rect.Stretch(6f);
         face.RaycastTarget = false;

@@ -30,7 +30,7 @@ public static class SafariEntranceScene
         var canvas = UiKit.CreateCanvas(scene).Transform;
         UiKit.CreateTitle(canvas, "Title", "SAFARI HUNT", new Vector2(0.3f, 0.2f), Vector2.Zero, 92f);
         UiKit.CreateText(canvas, "Subtitle", "Twenty hunts: beach, city and islands.", new Vector2(0.3f, 0.31f), Vector2.Zero, new Vector2(640f, 50f), 26f);
-        UiKit.CreateButton(canvas, "Play", "PLAY", new Vector2(0.3f, 0.55f), Vector2.Zero, new Vector2(340f, 84f), steps.Next, fontSize: 40f);
+        UiKit.CreateButton(canvas, "Play", "PLAY", new Vector2(0.3f, 0.55f), Vector2.Zero, new Vector2(340f, 84f), steps.Next, fontSize: 40f).FocusFirst = true;
         var back = UiKit.CreateButton(canvas, "Back", "MAIN MENU", new Vector2(0.3f, 0.55f), new Vector2(0f, 100f), new Vector2(340f, 64f), () => steps.Open(MainMenuPosition), UiKit.SecondaryButtonColor);
         back.Role = ButtonRole.Back;
     }

@@ -63,7 +63,9 @@ public static class TruckSelectionScene
         tag.SetActive(false);
         shop.BuyBtn = UiKit.CreateButton(canvas, "Buy", "BUY", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), shop.UnlockGun, Color.Green, 36f).GameObject;
         shop.BuyBtn.SetActive(false);
-        shop.NextBtn = UiKit.CreateButton(canvas, "Select", "SELECT", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), shop.SelectButton, fontSize: 36f).GameObject;
+        var select = UiKit.CreateButton(canvas, "Select", "SELECT", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(280f, 76f), shop.SelectButton, fontSize: 36f);
+        select.FocusFirst = true;
+        shop.NextBtn = select.GameObject;
 
         var (shortage, box) = UiKit.CreateMessageDialog(canvas, "InsufficientCash", "Not enough coins", "Win safari hunts to earn more coins.", new Vector2(700f, 360f));
         UiKit.CreateButton(box, "Ok", "OK", new Vector2(0.5f, 0.5f), new Vector2(0f, 90f), new Vector2(200f, 64f), () => shop.Ok(shortage));

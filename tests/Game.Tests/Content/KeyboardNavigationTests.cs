@@ -70,6 +70,24 @@ public sealed class KeyboardNavigationTests
         Assert.Equal("Play", session.Focused);
     }
 
+    [Theory]
+    [InlineData(SceneNames.Menu, "Play")]
+    [InlineData(SceneNames.ChoosePlayer, "PlayButton")]
+    [InlineData(SceneNames.LevelSelector, "Level1")]
+    [InlineData(SceneNames.FirstFinalTrack_RGK, "Play")]
+    [InlineData(SceneNames.TruckSelection, "Select")]
+    [InlineData(SceneNames.LvlSelection, "Beach")]
+    public void The_first_key_shows_the_focus_on_the_screens_way_forward(string scene, string first)
+    {
+        var session = new GameSession();
+        session.Load(scene);
+        session.Run(3f);
+
+        session.Tap(NavigationAction.Down);
+
+        Assert.Equal(first, session.Focused);
+    }
+
     [Fact]
     public void Tab_steps_through_the_buttons_in_reading_order_and_wraps()
     {
