@@ -36,11 +36,7 @@ public static class PreyModels
         }
 
         AddPrey(root, dog ? "Animal" : "Human", remains, twoLegged: !dog, eatable: true, destroyTime: 2f, defaultState: "Walk");
-        if (dog)
-        {
-            AddBarking(root);
-        }
-
+        AddVoice(root, dog);
         root.AddComponent<WaypointPathMover>().Speed = dog ? 2.2f : 1.6f;
         AddTargetMarker(root);
         return root;
@@ -64,11 +60,7 @@ public static class PreyModels
         var agent = root.AddComponent<NavigationAgent>();
         agent.Radius = 0.35f;
         root.AddComponent<Controller>();
-        if (dog)
-        {
-            AddBarking(root);
-        }
-
+        AddVoice(root, dog);
         var stroller = root.AddComponent<Stroller>();
         stroller.walkSpeed = dog ? 2f : 1.3f;
         stroller.fleeSpeed = dog ? 6.5f : 5f;
@@ -217,14 +209,26 @@ public static class PreyModels
         sound.Clip = cry;
     }
 
-    private static void AddBarking(GameObject root)
+    /// <summary>A dog barks now and then and keeps barking as it runs; a person screams, or not, as it starts to run.</summary>
+    private static void AddVoice(GameObject root, bool dog)
     {
-        var voice = root.CreateChild("Voice").AddComponent<AudioSource>();
-        voice.PlayOnEnable = false;
-        voice.Spatial = true;
-        voice.MaxDistance = 60f;
-        var dog = root.AddComponent<BarkingDog>();
-        dog.voice = voice;
-        dog.bark = GameSounds.Shared.Bark;
+        var source = root.CreateChild("Voice").AddComponent<AudioSource>();
+        source.PlayOnEnable = false;
+        source.Spatial = true;
+        source.MaxDistance = 60f;
+        var voice = root.AddComponent<PreyVoice>();
+        voice.voice = source;
+        var sounds = GameSounds.Shared;
+        if (dog)
+        {
+            voice.calls = [sounds.Bark];
+            voice.cries = [sounds.Bark];
+            voice.cryAgain = 1.6f;
+        }
+        else
+        {
+            voice.cries = [sounds.Scream, sounds.ScreamLow];
+            voice.cryChance = 0.5f;
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed class SoundscapeTests
     {
         Bite,
         Flee,
+        OneFlees,
         Splash,
         Everything,
     }
@@ -44,15 +45,13 @@ public sealed class SoundscapeTests
     }
 
     [Fact]
-    public void The_crowd_panic_swells_while_people_flee()
+    public void The_crowd_panic_swells_with_the_number_of_people_fleeing()
     {
         var calm = Record(null);
-        var played = Record(Happening.Flee);
-        var added = played.Minus(calm);
+        var one = MixerTape.Rms(Record(Happening.OneFlees).Minus(calm), Before + 0.8f, Before + After);
+        var all = MixerTape.Rms(Record(Happening.Flee).Minus(calm), Before + 0.8f, Before + After);
 
-        var first = MixerTape.Rms(added, Before, Before + 0.2f);
-        var swollen = MixerTape.Rms(added, Before + 0.8f, Before + After);
-        Assert.True(swollen > 2f * first, $"panic at first {first}, later {swollen}");
+        Assert.True(all > 2f * one, $"one fleeing adds {one}, everyone {all}");
     }
 
     private static MixerTape Record(Happening? happening)
@@ -67,14 +66,17 @@ public sealed class SoundscapeTests
                 Bite(session);
                 break;
             case Happening.Flee:
-                Flee(session);
+                Flee(session, everyone: true);
+                break;
+            case Happening.OneFlees:
+                Flee(session, everyone: false);
                 break;
             case Happening.Splash:
                 Splash(session);
                 break;
             case Happening.Everything:
                 Bite(session);
-                Flee(session);
+                Flee(session, everyone: true);
                 Splash(session);
                 break;
         }
@@ -85,11 +87,11 @@ public sealed class SoundscapeTests
 
     private static void Bite(GameSession session) => PutInFront(session.Object("Pedestrian1"));
 
-    private static void Flee(GameSession session)
+    private static void Flee(GameSession session, bool everyone)
     {
         var people = new List<Controller>();
         session.Scene.FindObjectsOfType(people);
-        foreach (var person in people)
+        foreach (var person in everyone ? people : people[..1])
         {
             person.isDangerAround = true;
         }
