@@ -17,11 +17,13 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     public const string ResourceName = "ApexHunt.Desktop.Fonts.DejaVuSans-Bold.ttf";
 
     private readonly bool _ownsFont;
+    private readonly GlyphWidths? _widths;
 
-    private UiFont(Font font, bool ownsFont, string description)
+    private UiFont(Font font, GlyphWidths? widths, string description)
     {
         Font = font;
-        _ownsFont = ownsFont;
+        _ownsFont = widths is not null;
+        _widths = widths;
         Description = description;
     }
 
@@ -42,12 +44,12 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 font.Texture = texture;
-                return new UiFont(font, ownsFont: true, "DejaVu Sans Bold (built into the game)");
+                return new UiFont(font, GlyphWidths.FromFont(data, BaseSize, codepoints), "DejaVu Sans Bold (built into the game)");
             }
         }
 
         log.Warn("The game's UI font could not be loaded; text uses the built-in pixel font.");
-        return new UiFont(Raylib.GetFontDefault(), ownsFont: false, "built-in");
+        return new UiFont(Raylib.GetFontDefault(), widths: null, "built-in");
     }
 
     /// <summary>The embedded font file, or null when the program carries none.</summary>
@@ -67,8 +69,14 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>Space between letters for a size; the built-in font needs more than a TrueType one.</summary>
     public float Spacing(float fontSize) => _ownsFont ? 0f : fontSize / 10f;
 
+    /// <summary>The widths of the game's own font, read from its glyphs without a window; null when the program carries no font.</summary>
+    public static GlyphWidths? EmbeddedWidths() =>
+        ReadResource() is { } data ? GlyphWidths.FromFont(data, BaseSize, Codepoints()) : null;
+
     public float Measure(string text, float fontSize) =>
-        text.Length == 0 ? 0f : Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize)).X;
+        text.Length == 0 ? 0f
+        : _widths is not null ? _widths.Measure(text, fontSize)
+        : Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize)).X;
 
     public void Dispose()
     {

@@ -76,7 +76,7 @@ public static class ChoosePlayerScene
     {
         var panel = UiKit.CreateImage(parent, "Stats" + predator.Name, new Vector2(1f, 0.5f), new Vector2(-170f, -10f), new Vector2(300f, 330f), UiKit.PanelColor, ImageShape.RoundedRectangle).GameObject;
         var card = panel.Transform;
-        UiKit.CreateTitle(card, "Name", predator.Name.ToUpperInvariant(), new Vector2(0.5f, 0f), new Vector2(0f, 40f), 36f);
+        UiKit.CreateTitle(card, "Name", predator.Name.ToUpperInvariant(), new Vector2(0.5f, 0f), new Vector2(0f, 40f), 30f);
         UiKit.CreateText(card, "SpeedLabel", "SPEED", new Vector2(0f, 0f), new Vector2(70f, 100f), new Vector2(100f, 30f), 22f, TextAnchor.MiddleLeft);
         UiKit.CreateBar(card, "Speed", new Vector2(0f, 0f), new Vector2(200f, 100f), new Vector2(160f, 22f), SpeedColor, predator.Speed);
         UiKit.CreateText(card, "BiteLabel", "BITE", new Vector2(0f, 0f), new Vector2(70f, 145f), new Vector2(100f, 30f), 22f, TextAnchor.MiddleLeft);

@@ -32,12 +32,16 @@ public static class HudCues
         return cue;
     }
 
+    // The cue floats on the canvas just under its bar, not on the bar itself.
     private static Text CueText(Transform bar, string name, Color color)
     {
-        var text = UiKit.CreateText(bar, name, "+1", new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(220f, 52f), 42f);
+        var barRect = bar.GameObject.GetComponent<RectTransform>()!;
+        var below = barRect.AnchoredPosition + new Vector2(0f, (barRect.Size.Y * 0.5f) + 30f);
+        var text = UiKit.CreateText(bar.Parent!, name, "+1", barRect.AnchorMin, below, new Vector2(220f, 52f), 42f);
         text.Color = color;
         text.Outline = true;
         text.RaycastTarget = false;
+        text.GameObject.SetActive(false);
         return text;
     }
 }

@@ -186,7 +186,7 @@ public static class LevelHudBuilder
         var (layer, panel) = UiKit.CreateDialog(canvas, "PausePannel", "PAUSED", UiKit.TitleColor, new Vector2(640f, 560f));
         UiKit.CreateText(panel, "PauseMissionCaption", "Your mission", new Vector2(0.5f, 0f), new Vector2(0f, 115f), new Vector2(560f, 36f), 24f)
             .Color = new Color(0.7f, 0.8f, 0.9f);
-        ui.pausetext = UiKit.CreateText(panel, "PauseMissionText", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 175f), new Vector2(560f, 90f), 24f);
+        ui.pausetext = UiKit.CreateText(panel, "PauseMissionText", string.Empty, new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(560f, 110f), 22f);
         var resume = UiKit.CreateButton(panel, "ResumeButton", "Resume", new Vector2(0.5f, 0f), new Vector2(-130f, 275f), ButtonSize, ui.ResumeButton);
         var settings = UiKit.CreateButton(panel, "PauseSettingsButton", "Settings", new Vector2(0.5f, 0f), new Vector2(130f, 275f), ButtonSize, color: UiKit.SecondaryButtonColor);
         UiKit.CreateButton(panel, "PauseRestartButton", "Restart", new Vector2(0.5f, 0f), new Vector2(-130f, 355f), ButtonSize, ui.RestartButton, UiKit.SecondaryButtonColor);

@@ -42,8 +42,15 @@ public static class MainMenuScene
         for (var i = 0; i < ModeCaptions.Length; i++)
         {
             var index = i;
-            var entry = UiKit.CreateButton(modesBox, "Mode" + i, ModeCaptions[i], new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 110f), fontSize: 32f);
-            UiKit.CreateText(entry.Transform, "Hint", ModeHints[i], new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(200f, 40f), 18f);
+            var entry = UiKit.CreateButton(modesBox, "Mode" + i, ModeCaptions[i], new Vector2(0.5f, 0.5f), new Vector2(-210f + (210f * i), 0f), new Vector2(190f, 120f), fontSize: 32f);
+
+            // The hint sits on the card under its caption, so a hint of two lines never reaches the BACK button.
+            var caption = entry.Transform.Find("Label")!.GameObject.GetComponent<Text>()!.Rect;
+            caption.AnchorMin = Vector2.Zero;
+            caption.AnchorMax = new Vector2(1f, 0.55f);
+            var hint = UiKit.CreateText(entry.Transform, "Hint", ModeHints[i], Vector2.Zero, Vector2.Zero, new Vector2(-16f, -6f), 17f).Rect;
+            hint.AnchorMin = new Vector2(0f, 0.55f);
+            hint.AnchorMax = Vector2.One;
             entry.OnClick.AddListener(() =>
             {
                 modeSelection.ModeSelect(index);
