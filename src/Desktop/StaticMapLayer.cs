@@ -131,7 +131,7 @@ internal sealed class StaticMapLayer : IDisposable
         var identity = 0;
         for (var mesh = 0; mesh < renderers.MeshCount; mesh++)
         {
-            var list = renderers.Renderers((PrimitiveShape)mesh);
+            var list = renderers.Group(mesh);
             for (var i = 0; i < list.Count; i++)
             {
                 var renderer = list[i];

@@ -49,6 +49,18 @@ internal readonly struct ViewVolume
     public static ViewVolume TopDown(Vector3 centre, float radius) =>
         new(centre, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY, 0f, 0f, 0f, 0f, radius);
 
+    /// <summary>The radius of a sphere round the renderer's origin holding what it draws, scaled by <paramref name="scale"/>.</summary>
+    public static float BoundingRadius(MeshRenderer renderer, Vector3 scale)
+    {
+        if (renderer.Mesh is not { } mesh)
+        {
+            return BoundingRadius(renderer.Shape, scale);
+        }
+
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return mesh.BoundingRadius * largest * BoundsMargin;
+    }
+
     /// <summary>The radius of a sphere holding a unit primitive scaled by <paramref name="scale"/>.</summary>
     public static float BoundingRadius(PrimitiveShape shape, Vector3 scale)
     {

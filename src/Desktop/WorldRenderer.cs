@@ -6,7 +6,7 @@ using Camera = ApexHunt.Engine.Camera;
 namespace ApexHunt.Desktop;
 
 /// <summary>
-/// Draws the scene's primitives through its main camera: opaque objects first, then translucent ones
+/// Draws the scene's primitives and built meshes through its main camera: opaque objects first, then translucent ones
 /// from far to near. The engine's frame has +X to the right of +Z forward with +Y up, the mirror of
 /// OpenGL's, so the view matrix maps the camera's right onto the screen's right explicitly. That mirror
 /// turns every front face's winding round on screen, so the world pass culls the faces OpenGL calls
@@ -23,6 +23,7 @@ internal sealed class WorldRenderer : IDisposable
     private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
 
     private readonly PrimitiveMeshes _meshes = new();
+    private readonly BuiltMeshes _builtMeshes = new();
     private readonly WorldShader _shader = new();
     private readonly List<TranslucentDraw> _translucent = [];
     private readonly BlurFocusPass _blur = new();
@@ -89,7 +90,7 @@ internal sealed class WorldRenderer : IDisposable
         _translucent.Clear();
         for (var mesh = 0; mesh < renderers.MeshCount; mesh++)
         {
-            var list = renderers.Renderers((PrimitiveShape)mesh);
+            var list = renderers.Group(mesh);
             for (var i = 0; i < list.Count; i++)
             {
                 var renderer = list[i];
@@ -101,7 +102,7 @@ internal sealed class WorldRenderer : IDisposable
 
                 var position = transform.Position;
                 var scale = transform.LossyScale;
-                var radius = ViewVolume.BoundingRadius(renderer.Shape, scale);
+                var radius = ViewVolume.BoundingRadius(renderer, scale);
                 if (!volume.MayShow(position, radius))
                 {
                     continue;
@@ -147,7 +148,15 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetCullFace(CullBack);
         }
 
-        _meshes.Draw(renderer.Shape, _shader.Material, world);
+        if (renderer.Mesh is { } mesh)
+        {
+            _builtMeshes.Draw(mesh, _shader.Material, world);
+        }
+        else
+        {
+            _meshes.Draw(renderer.Shape, _shader.Material, world);
+        }
+
         if (mirrored)
         {
             Rlgl.SetCullFace(CullFront);
@@ -160,6 +169,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _builtMeshes.Dispose();
         _shader.Dispose();
         _blur.Dispose();
     }

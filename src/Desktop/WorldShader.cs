@@ -6,7 +6,8 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// The one shader the world draws with: a directional light over ambient, and exponential fog by
-/// distance from the camera. Positions and normals are lit in the engine's world space. Water
+/// distance from the camera. Positions and normals are lit in the engine's world space; a mesh's vertex
+/// colours are tinted by the object's colour (the primitives have none, and read as white). Water
 /// (an animated renderer) is shaded with the slopes of two crossing waves and glints where they meet,
 /// both worked out per pixel from the world position and the clock, so a sea needs neither a texture
 /// nor a finely divided mesh.
@@ -17,13 +18,16 @@ internal sealed unsafe class WorldShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -34,6 +38,7 @@ internal sealed unsafe class WorldShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -47,7 +52,7 @@ internal sealed unsafe class WorldShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 color = colDiffuse.rgb;
+            vec3 color = colDiffuse.rgb * fragColor.rgb;
             vec3 normal = fragNormal;
             if (wave > 0.5)
             {
@@ -67,7 +72,7 @@ internal sealed unsafe class WorldShader : IDisposable
                 color *= ambientColor + (lightColor * diffuse * (1.0 - ambientLevel));
             }
             float fog = clamp(exp(-fogDensity * length(fragPosition - cameraPosition)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, fog), colDiffuse.a);
+            finalColor = vec4(mix(fogColor, color, fog), colDiffuse.a * fragColor.a);
         }
         """;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ApexHunt.Engine.Tests.Support;
 
 namespace ApexHunt.Engine.Tests;
@@ -37,6 +38,26 @@ public sealed class RenderListTests
     }
 
     [Fact]
+    public void Renderers_of_a_built_mesh_share_its_group_and_move_when_it_changes()
+    {
+        var fin = Triangle("Fin");
+        var a = _world.Create("A").AddComponent<MeshRenderer>();
+        var b = _world.Create("B").AddComponent<MeshRenderer>();
+        a.Mesh = fin;
+        b.Mesh = fin;
+        var copy = _world.Runtime.Instantiate(a.GameObject).GetComponent<MeshRenderer>()!;
+        Assert.Same(fin, copy.Mesh);
+        Assert.Equal([a, b, copy], List.Renderers(fin));
+        Assert.Empty(List.Renderers(PrimitiveShape.Box));
+
+        b.Mesh = null;
+        Assert.Equal([b], List.Renderers(PrimitiveShape.Box));
+        Assert.Equal([a, copy], List.Renderers(fin));
+        var groups = Enumerable.Range(0, List.MeshCount).Select(List.Group).Where(g => g.Count > 0).ToList();
+        Assert.Equal(2, groups.Count);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_tagged_enabled_one_else_the_first_enabled()
     {
         var first = _world.Create("First").AddComponent<Camera>();
@@ -49,4 +70,11 @@ public sealed class RenderListTests
         first.GameObject.SetActive(false);
         Assert.Null(_world.Scene.MainCamera);
     }
+
+    private static TriangleMesh Triangle(string name) => new(
+        name,
+        [Vector3.Zero, Vector3.UnitX, Vector3.UnitY],
+        [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
+        [Color.White, Color.White, Color.White],
+        [0, 1, 2]);
 }

@@ -1,9 +1,10 @@
 namespace ApexHunt.Engine;
 
-/// <summary>Draws a coloured primitive at the object's transform.</summary>
+/// <summary>Draws a coloured primitive, or a mesh built in code, at the object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
     private PrimitiveShape _shape = PrimitiveShape.Box;
+    private TriangleMesh? _mesh;
 
     /// <summary>The primitive drawn; changing it while the renderer is listed moves it to that shape's list.</summary>
     public PrimitiveShape Shape
@@ -11,21 +12,29 @@ public sealed class MeshRenderer : Component
         get => _shape;
         set
         {
-            if (value == _shape)
+            if (value != _shape)
             {
-                return;
+                var listed = Unlist();
+                _shape = value;
+                Relist(listed);
             }
+        }
+    }
 
-            var listed = ListIndex >= 0;
-            if (listed)
+    /// <summary>
+    /// The mesh drawn instead of the primitive, or null for the primitive; shared, never copied, by the
+    /// copies of the object. Changing it while the renderer is listed moves it to that mesh's list.
+    /// </summary>
+    public TriangleMesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (value != _mesh)
             {
-                RenderList.Of(Runtime).Remove(this);
-            }
-
-            _shape = value;
-            if (listed)
-            {
-                RenderList.Of(Runtime).Add(this);
+                var listed = Unlist();
+                _mesh = value;
+                Relist(listed);
             }
         }
     }
@@ -40,8 +49,8 @@ public sealed class MeshRenderer : Component
 
     internal int ListIndex { get; set; } = -1;
 
-    /// <summary>The shape whose list holds the renderer.</summary>
-    internal PrimitiveShape ListedShape { get; set; }
+    /// <summary>The group of the render list that holds the renderer.</summary>
+    internal int ListedGroup { get; set; }
 
     protected internal override void OnEnable() => RenderList.Of(Runtime).Add(this);
 
@@ -52,5 +61,25 @@ public sealed class MeshRenderer : Component
         var copy = (MeshRenderer)base.CloneForCopy();
         copy.ListIndex = -1;
         return copy;
+    }
+
+    /// <summary>Takes the renderer out of its list while what it draws changes; true if it was listed.</summary>
+    private bool Unlist()
+    {
+        var listed = ListIndex >= 0;
+        if (listed)
+        {
+            RenderList.Of(Runtime).Remove(this);
+        }
+
+        return listed;
+    }
+
+    private void Relist(bool listed)
+    {
+        if (listed)
+        {
+            RenderList.Of(Runtime).Add(this);
+        }
     }
 }

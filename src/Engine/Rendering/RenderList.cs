@@ -2,27 +2,30 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// What the front end draws, kept up to date as components are enabled and disabled, so drawing a
-/// frame never searches the scene: the mesh renderers grouped by mesh (one list per primitive shape),
-/// and the cameras and lights. Lists keep the order in which their members were enabled; a renderer
-/// leaves its list by swapping the last one into its place.
+/// frame never searches the scene: the mesh renderers grouped by mesh (one group per primitive shape,
+/// then one per built mesh in the order they were first shown), and the cameras and lights. Groups keep
+/// the order in which their members were enabled; a renderer leaves its group by swapping the last one
+/// into its place.
 /// </summary>
 public sealed class RenderList : IRuntimeSystem
 {
-    private readonly List<MeshRenderer>[] _byShape;
+    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
+
+    private readonly List<List<MeshRenderer>> _groups = [];
+    private readonly Dictionary<TriangleMesh, int> _groupOfMesh = new(ReferenceEqualityComparer.Instance);
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
 
     internal RenderList()
     {
-        _byShape = new List<MeshRenderer>[Enum.GetValues<PrimitiveShape>().Length];
-        for (var i = 0; i < _byShape.Length; i++)
+        for (var i = 0; i < ShapeCount; i++)
         {
-            _byShape[i] = [];
+            _groups.Add([]);
         }
     }
 
-    /// <summary>The number of meshes (primitive shapes) the renderers are grouped by.</summary>
-    public int MeshCount => _byShape.Length;
+    /// <summary>The number of groups (primitive shapes and built meshes) the renderers are sorted into.</summary>
+    public int MeshCount => _groups.Count;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -31,7 +34,14 @@ public sealed class RenderList : IRuntimeSystem
     public static RenderList Of(Runtime runtime) => runtime.Rendering;
 
     /// <summary>The enabled renderers on active objects that draw the given primitive shape.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers(PrimitiveShape shape) => _byShape[(int)shape];
+    public IReadOnlyList<MeshRenderer> Renderers(PrimitiveShape shape) => _groups[(int)shape];
+
+    /// <summary>The enabled renderers on active objects that draw the given built mesh.</summary>
+    public IReadOnlyList<MeshRenderer> Renderers(TriangleMesh mesh) =>
+        _groupOfMesh.TryGetValue(mesh, out var group) ? _groups[group] : [];
+
+    /// <summary>The renderers of a group, from 0 to <see cref="MeshCount"/>; all draw the same mesh.</summary>
+    public IReadOnlyList<MeshRenderer> Group(int group) => _groups[group];
 
     /// <summary>The first enabled light of the scene, or null.</summary>
     public DirectionalLight? Sun(Scene scene)
@@ -66,9 +76,10 @@ public sealed class RenderList : IRuntimeSystem
             return;
         }
 
-        var list = _byShape[(int)renderer.Shape];
+        var group = GroupOf(renderer);
+        var list = _groups[group];
         renderer.ListIndex = list.Count;
-        renderer.ListedShape = renderer.Shape;
+        renderer.ListedGroup = group;
         list.Add(renderer);
     }
 
@@ -80,12 +91,29 @@ public sealed class RenderList : IRuntimeSystem
             return;
         }
 
-        var list = _byShape[(int)renderer.ListedShape];
+        var list = _groups[renderer.ListedGroup];
         var last = list[^1];
         list[index] = last;
         last.ListIndex = index;
         list.RemoveAt(list.Count - 1);
         renderer.ListIndex = -1;
+    }
+
+    private int GroupOf(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh)
+        {
+            return (int)renderer.Shape;
+        }
+
+        if (!_groupOfMesh.TryGetValue(mesh, out var group))
+        {
+            group = _groups.Count;
+            _groupOfMesh.Add(mesh, group);
+            _groups.Add([]);
+        }
+
+        return group;
     }
 
     internal void Add(Camera camera) => _cameras.Add(camera);
