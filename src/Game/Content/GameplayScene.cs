@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Content.Data;
+using ApexHunt.Game.Models;
 using ApexHunt.Game.SceneUtils;
 using ApexHunt.Game.SecondFlow;
 using ApexHunt.Game.Sound;
@@ -97,18 +98,19 @@ public static class GameplayScene
         var group = scene.CreateObject("Level" + level);
         for (var i = 0; i < data.Prey.Length; i++)
         {
-            Prey(scene, group.Transform, "Prey" + (i + 1), WorldContentBuilder.Ground(data.Prey[i]), Shirts[(level + i) % Shirts.Length]);
+            Prey(scene, group.Transform, "Prey" + (i + 1), WorldContentBuilder.Ground(data.Prey[i]), Shirts[(level + i) % Shirts.Length], look: level + i);
         }
 
         group.SetActive(false);
         return group;
     }
 
-    private static void Prey(Scene scene, Transform parent, string name, Vector3 position, Color shirt)
+    private static void Prey(Scene scene, Transform parent, string name, Vector3 position, Color shirt, int look)
     {
         var prey = scene.CreateObject(name, parent, position);
         prey.Tag = AIScript_VK31.KillTag;
-        PreyModels.Person(prey.Transform, shirt);
+        PreyModels.Person(prey.Transform, shirt, look);
+        ModelParts.AddShadow(prey.Transform, 0.3f, 0.24f);
         var body = prey.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

@@ -94,10 +94,10 @@ public static class LevelSceneBuilder
         var templates = new GameObject[ShirtColors.Length];
         for (var i = 0; i < templates.Length; i++)
         {
-            templates[i] = PreyModels.Target(scene.Runtime, ShirtColors[i], dog: false, remains);
+            templates[i] = PreyModels.Target(scene.Runtime, ShirtColors[i], dog: false, remains, look: i);
         }
 
-        var dogTarget = PreyModels.Target(scene.Runtime, ShirtColors[0], dog: true, remains);
+        var dogTarget = PreyModels.Target(scene.Runtime, ShirtColors[0], dog: true, remains, look: 1);
         var finish = FinishZone(scene.Runtime);
 
         var prey = new PreyTemplates(templates, [dogTarget], finish, ZoneTemplate(scene.Runtime));
@@ -147,7 +147,7 @@ public static class LevelSceneBuilder
         var people = new GameObject[ShirtColors.Length];
         for (var i = 0; i < people.Length; i++)
         {
-            people[i] = PreyModels.Pedestrian(scene.Runtime, ShirtColors[i], dog: false, remains);
+            people[i] = PreyModels.Pedestrian(scene.Runtime, ShirtColors[i], dog: false, remains, look: i + 1);
         }
 
         var dog = PreyModels.Pedestrian(scene.Runtime, ShirtColors[0], dog: true, remains);
