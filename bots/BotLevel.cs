@@ -21,9 +21,21 @@ public sealed record BotLevel(string Mode, int Number)
         _ => throw new ArgumentException("\"" + mode + "\" is not a main-flow mode.", nameof(mode)),
     };
 
-    /// <summary>Plays the level with the predator (the safari's creature) of the given index, as the shop lists them.</summary>
-    public BotResult Play(int seed = 1, int predator = 0) =>
-        Mode == Safari ? SafariRunner.Play(Number, seed, predator) : HuntRunner.Play(this, seed, predator);
+    /// <summary>
+    /// Plays the level with the predator (the safari's creature) of the given index, as the shop lists
+    /// them. With <paramref name="replay"/> the run is recorded and saved there, to be watched in the window.
+    /// </summary>
+    public BotResult Play(int seed = 1, int predator = 0, string? replay = null)
+    {
+        var session = new BotSession(seed, record: replay is not null, ToString());
+        var result = Mode == Safari ? SafariRunner.Play(Number, session, predator) : HuntRunner.Play(this, session, predator);
+        if (replay is not null)
+        {
+            session.SaveReplay(replay);
+        }
+
+        return result;
+    }
 
     public override string ToString() => Mode + " " + Number;
 }

@@ -41,7 +41,7 @@ public static class BotLevels
             return 1;
         }
 
-        var runtime = HeadlessGame.Create(seed: 1);
+        var runtime = new BotSession(seed: 1, record: false, "count").Runtime;
         runtime.Scenes.LoadNow(BotLevel.MainFlowMode(mode).Scene);
         return ObjectiveHandler.instance!.AllObjectives.Length;
     }

@@ -1,4 +1,3 @@
-using ApexHunt.Engine;
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Hunt;
 
@@ -13,17 +12,17 @@ public static class HuntRunner
     /// <summary>The success panel opens five seconds after the end; a little more is waited for it.</summary>
     private const float ResultSeconds = 6f;
 
-    public static BotResult Play(BotLevel botLevel, int seed = 1, int predator = 0)
+    public static BotResult Play(BotLevel botLevel, BotSession session, int predator)
     {
         var (sceneName, mode) = BotLevel.MainFlowMode(botLevel.Mode);
         var level = botLevel.Number - 1;
-        var runtime = HeadlessGame.Create(seed);
-        runtime.Settings.SetInt(StoredKeys.Mode, mode);
-        runtime.Settings.SetInt(StoredKeys.Level, level);
-        runtime.Settings.SetInt(StoredKeys.UnlockedLevel(mode), level);
-        runtime.Settings.SetInt(StoredKeys.Player, predator);
-        runtime.Scenes.LoadNow(sceneName);
-        runtime.Step(HeadlessGame.Frame);
+        var settings = session.Settings;
+        settings.SetInt(StoredKeys.Mode, mode);
+        settings.SetInt(StoredKeys.Level, level);
+        settings.SetInt(StoredKeys.UnlockedLevel(mode), level);
+        settings.SetInt(StoredKeys.Player, predator);
+        session.Runtime.Scenes.LoadNow(sceneName);
+        session.Step();
 
         var clock = TimeController.Instance!;
         var limit = clock.timeToCompleteLevels[clock.remainder];
@@ -33,31 +32,31 @@ public static class HuntRunner
         var coinsBeforeEnd = 0;
         while (!handler.IsLevelComplete && !TimeController.isTimeOver && elapsed < limit + Overtime)
         {
-            coinsBeforeEnd = runtime.Settings.GetInt(StoredKeys.TotalEarning, 0);
-            bot.Drive(runtime, HeadlessGame.Frame);
-            runtime.Step(HeadlessGame.Frame);
-            elapsed += HeadlessGame.Frame;
+            coinsBeforeEnd = settings.GetInt(StoredKeys.TotalEarning, 0);
+            bot.Drive(session.Runtime, BotSession.Frame);
+            session.Step();
+            elapsed += BotSession.Frame;
         }
 
         var used = limit - MathF.Max(0f, clock.timeToCompleteLevel);
         var lostBecause = !handler.IsLevelComplete ? (TimeController.isTimeOver ? "time ran out" : "not finished")
             : TimeController.isTimeOver ? "time ran out after the end"
-            : !ResultShown(runtime, handler, coinsBeforeEnd) ? "no reward after the end"
+            : !ResultShown(session, handler, coinsBeforeEnd) ? "no reward after the end"
             : null;
-        return new BotResult(botLevel.Mode, botLevel.Number, lostBecause is null, used, limit, BotResult.Notes(runtime, lostBecause, bot.StuckCount));
+        return new BotResult(botLevel.Mode, botLevel.Number, lostBecause is null, used, limit, BotResult.Notes(session.Runtime, lostBecause, bot.StuckCount));
     }
 
     // A won level shows its success panel (or, for the last level, its closing scene) and pays its reward.
-    private static bool ResultShown(Runtime runtime, ObjectiveHandler handler, int coinsBeforeEnd)
+    private static bool ResultShown(BotSession session, ObjectiveHandler handler, int coinsBeforeEnd)
     {
         var ui = UiManager.instance!;
-        for (var waited = 0f; waited < ResultSeconds; waited += HeadlessGame.Frame)
+        for (var waited = 0f; waited < ResultSeconds; waited += BotSession.Frame)
         {
-            HunterBot.Release(runtime.Input);
-            runtime.Step(HeadlessGame.Frame);
+            HunterBot.Release(session.Runtime.Input);
+            session.Step();
             if (ui.CompletePannel!.ActiveSelf || handler.finallevelcs!.ActiveSelf)
             {
-                return runtime.Settings.GetInt(StoredKeys.TotalEarning, 0) >= coinsBeforeEnd + UiManager.LevelReward;
+                return session.Settings.GetInt(StoredKeys.TotalEarning, 0) >= coinsBeforeEnd + UiManager.LevelReward;
             }
         }
 

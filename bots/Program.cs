@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using ApexHunt.Bots;
 
 // Plays levels with the bots and prints, per level, won or lost, the game time used and the time limit.
@@ -7,6 +8,7 @@ var modes = new List<string>();
 int? only = null;
 var seed = 1;
 var predator = 0;
+string? replays = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -26,8 +28,11 @@ for (var i = 0; i < args.Length; i++)
             predator = index;
             i++;
             break;
+        case "--replays" when i + 1 < args.Length:
+            replays = args[++i];
+            break;
         default:
-            Console.Error.WriteLine("Usage: hunter bot [--mode beach|city|island|safari]... [--level N] [--seed N] [--predator N]");
+            Console.Error.WriteLine("Usage: hunter bot [--mode beach|city|island|safari]... [--level N] [--seed N] [--predator N] [--replays DIR]");
             Console.Error.WriteLine("Not understood: " + args[i]);
             return 2;
     }
@@ -39,11 +44,25 @@ foreach (var mode in modes.Count > 0 ? modes : [.. BotLevel.Modes])
     levels.AddRange(BotLevels.Of(mode).FindAll(level => only is null || level.Number == only));
 }
 
+// A replay plays only on the build that recorded it, so it is watched in the same configuration.
+var configuration = typeof(BotSession).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Release";
 var won = 0;
 foreach (var level in levels)
 {
-    var result = level.Play(seed, predator);
+    string? replay = null;
+    if (replays is not null)
+    {
+        Directory.CreateDirectory(replays);
+        replay = Path.Combine(replays, "bot-" + level.Mode + "-" + level.Number.ToString(CultureInfo.InvariantCulture) + ".replay");
+    }
+
+    var result = level.Play(seed, predator, replay);
     Console.WriteLine(result.Line());
+    if (replay is not null)
+    {
+        Console.WriteLine("  watch it: dotnet run -c " + configuration + " --project src/Desktop -- --replay \"" + replay + "\"");
+    }
+
     won += result.Won ? 1 : 0;
 }
 

@@ -10,16 +10,15 @@ public static class SafariRunner
     /// <summary>The safari has no clock; the bot is given this much game time before the run is called off.</summary>
     public const float Budget = 300f;
 
-    public static BotResult Play(int level, int seed = 1, int predator = 0)
+    public static BotResult Play(int level, BotSession session, int predator)
     {
-        var runtime = HeadlessGame.Create(seed);
+        var runtime = session.Runtime;
         runtime.Settings.SetInt(StoredKeys.LevelSelected, level);
         runtime.Settings.SetInt(StoredKeys.Bike, predator);
         runtime.Scenes.LoadNow(SceneNames.Gameplay);
-        runtime.Step(HeadlessGame.Frame);
-        var scene = runtime.Scenes.ActiveScene!;
-        HeadlessGame.Click(scene, "PlayButton");
-        HeadlessGame.Click(scene, "RunButton");
+        session.Step();
+        session.Click("PlayButton");
+        session.Click("RunButton");
 
         var manager = GameManager_VK31.instance!;
         var coins = runtime.Settings.GetInt(StoredKeys.Coins, 0);
@@ -27,9 +26,9 @@ public static class SafariRunner
         var elapsed = 0f;
         while (!manager.successPanel!.ActiveSelf && elapsed < Budget)
         {
-            bot.Drive(runtime, HeadlessGame.Frame);
-            runtime.Step(HeadlessGame.Frame);
-            elapsed += HeadlessGame.Frame;
+            bot.Drive(runtime, BotSession.Frame);
+            session.Step();
+            elapsed += BotSession.Frame;
         }
 
         var lostBecause = !manager.successPanel.ActiveSelf ? "not finished"

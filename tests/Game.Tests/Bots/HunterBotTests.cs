@@ -58,8 +58,8 @@ public sealed class HunterBotTests(ITestOutputHelper output)
         var bot = new HunterBot();
         for (var frame = 0; frame < 60 * 30 && !ObjectiveHandler.instance!.IsLevelComplete; frame++)
         {
-            bot.Drive(session.Runtime, HeadlessGame.Frame);
-            session.Step(1, HeadlessGame.Frame);
+            bot.Drive(session.Runtime, BotSession.Frame);
+            session.Step(1, BotSession.Frame);
         }
 
         Assert.True(ObjectiveHandler.instance!.IsLevelComplete);
