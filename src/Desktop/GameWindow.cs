@@ -174,6 +174,7 @@ internal sealed class GameWindow
             capacity?.BeginFrame();
             NoteRequestedFrameRate(log);
             var realDelta = fixedStep ? FixedStep : Raylib.GetFrameTime();
+            var bindingKey = settingsMenu.IsWaitingForKey;
             if (replay is not null)
             {
                 input.Feed(replay.IgnoredInput, _runtime.Ui.PointerOverUi, realDelta);
@@ -188,7 +189,6 @@ internal sealed class GameWindow
             }
 
             // A binding takes its key after the frame, so the key that sets it does nothing else.
-            var bindingKey = settingsMenu.IsWaitingForKey;
             settingsMenu.Tick(input.PressedKey, input.PressedPad, Raylib.IsMouseButtonPressed(MouseButton.Left));
             capacity?.SimulationDone();
 

@@ -57,9 +57,10 @@ public static class SettingsFile
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             var aside = MoveAside(path);
+            var reason = failure is JsonException or NotSupportedException ? "it is damaged or not a settings file" : failure.Message;
             notice = aside is null
-                ? $"Your settings could not be read ({failure.Message}); the game uses its defaults this time."
-                : $"Your settings could not be read ({failure.Message}); the game uses its defaults. The old file is kept as {aside}.";
+                ? $"Your settings could not be read ({reason}); the game uses its defaults this time."
+                : $"Your settings could not be read ({reason}); the game uses its defaults. The old file is kept as {aside}.";
             return new PlayerSettings();
         }
     }

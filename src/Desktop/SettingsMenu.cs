@@ -33,6 +33,7 @@ internal sealed class SettingsMenu : IPlayerOptions
     private readonly PlayerPreferences _preferences;
     private InputAction _waitingAction;
     private int _waitingSlot = -1;
+    private bool _waitArmed;
 
     public SettingsMenu(PlayerPreferences preferences)
     {
@@ -132,6 +133,7 @@ internal sealed class SettingsMenu : IPlayerOptions
 
         _waitingAction = ActionAt(page, row);
         _waitingSlot = slot;
+        _waitArmed = false;
         Version++;
     }
 
@@ -142,13 +144,21 @@ internal sealed class SettingsMenu : IPlayerOptions
     }
 
     /// <summary>
-    /// After each frame: a waiting binding takes the key or button pressed in it. Esc, a click, or a
+    /// After each frame: a waiting binding takes the key or button pressed in it (from the frame after
+    /// the one that started the wait). Esc, a click, or a
     /// gamepad button for a key slot cancels; Backspace or Delete empties the slot.
     /// </summary>
     public void Tick(KeyboardKey key, GamepadButton pad, bool clicked)
     {
         if (!IsWaitingForKey)
         {
+            return;
+        }
+
+        // The frame whose key or click started the wait does not answer it.
+        if (!_waitArmed)
+        {
+            _waitArmed = true;
             return;
         }
 

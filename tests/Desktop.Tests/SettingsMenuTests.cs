@@ -45,7 +45,9 @@ public sealed class SettingsMenuTests : IDisposable
     {
         var (menu, preferences) = Open();
 
+        // The Enter that pressed the slot is not taken for its key.
         menu.Press(SettingsMenu.PlayKeysPage, 4, 0);
+        menu.Tick(KeyboardKey.Enter, GamepadButton.Unknown, clicked: false);
         Assert.True(menu.IsWaitingForKey);
         Assert.Equal("...", menu.Row(SettingsMenu.PlayKeysPage, 4).Value);
         Assert.Contains("RUN", menu.Prompt);
@@ -79,6 +81,7 @@ public sealed class SettingsMenuTests : IDisposable
         var (menu, preferences) = Open();
 
         menu.Press(SettingsMenu.PlayKeysPage, 4, slot);
+        menu.Tick(KeyboardKey.Enter, GamepadButton.Unknown, clicked: false);
         menu.Tick(key, pad, clicked);
 
         Assert.False(menu.IsWaitingForKey);
