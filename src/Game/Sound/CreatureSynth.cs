@@ -195,8 +195,8 @@ internal static class CreatureSynth
             var u = t / seconds;
             var frequency = pitch * (0.85f + (0.35f * MathF.Sin(MathF.Min(1f, u * 2.2f) * MathF.PI * 0.5f)) - (0.25f * u));
             phase += frequency * (1f + (0.02f * noise.Next())) / SynthClip.SampleRate;
-            var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
-            var sub = (float)((phase * 0.5d) - Math.Floor(phase * 0.5d)) * 2f - 1f;
+            var saw = SynthClip.Saw(phase);
+            var sub = SynthClip.Saw(phase * 0.5d);
             var rough = 0.55f + (0.45f * SynthClip.Sine(t * 27f));
             var voice = ((saw * 0.7f) + (sub * 0.45f)) * rough;
             breath.Process(noise.Next());
@@ -224,7 +224,7 @@ internal static class CreatureSynth
             var u = t / Seconds;
             var frequency = 560f + (420f * MathF.Sin(u * MathF.PI)) - (120f * u);
             phase += frequency / SynthClip.SampleRate;
-            var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
+            var saw = SynthClip.Saw(phase);
             var rattle = 0.5f + (0.5f * SynthClip.Sine(t * 46f));
             beak.Process((saw * 0.8f) + (noise.Next() * 0.5f));
             var envelope = MathF.Min(1f, t / 0.03f) * MathF.Min(1f, (Seconds - t) / 0.3f);

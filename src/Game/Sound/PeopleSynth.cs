@@ -92,7 +92,7 @@ internal static class PeopleSynth
             var contour = 0.8f + (0.3f * MathF.Min(1f, u / 0.12f)) - (0.15f * u * u);
             var vibrato = 1f + (0.03f * SynthClip.Sine(t * 6.5f)) + (0.01f * noise.Next());
             phase += pitch * contour * vibrato / SynthClip.SampleRate;
-            var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
+            var saw = SynthClip.Saw(phase);
             var source = saw + (0.25f * noise.Next());
             f1.Process(source);
             f2.Process(source);
@@ -115,7 +115,7 @@ internal static class PeopleSynth
             var t = i / (float)SynthClip.SampleRate;
             var u = t / seconds;
             phase += (from + ((to - from) * u)) / SynthClip.SampleRate;
-            var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
+            var saw = SynthClip.Saw(phase);
 
             // Mostly voice, a little breath; the muzzle takes the edge off the top.
             var source = (saw * 0.9f) + (noise.Next() * 0.2f);
@@ -148,7 +148,7 @@ internal static class PeopleSynth
                 {
                     var u = i / (float)length;
                     phase += pitch * inflection * (1f + (0.05f * (0.5f - u))) / SynthClip.SampleRate;
-                    var saw = (float)((phase - Math.Floor(phase)) * 2d) - 1f;
+                    var saw = SynthClip.Saw(phase);
                     f1.Process(saw);
                     f2.Process(saw);
                     samples[position + i] += ((f1.Band * 1f) + (f2.Band * 0.6f)) * MathF.Sin(u * MathF.PI) * level;

@@ -26,6 +26,9 @@ internal static class SynthClip
         return a + ((b - a) * fraction);
     }
 
+    /// <summary>A rising ramp from -1 to 1 each turn: the buzz of a voice or a reed, rich in overtones.</summary>
+    public static float Saw(double turns) => (float)((turns - Math.Floor(turns)) * 2d) - 1f;
+
     /// <summary>0 to 1 over <paramref name="attack"/>, then down by e every <paramref name="decay"/> seconds.</summary>
     public static float Envelope(float t, float attack, float decay) =>
         t < 0f ? 0f : t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
