@@ -3,10 +3,11 @@ using ApexHunt.Engine;
 namespace ApexHunt.Game.Content;
 
 /// <summary>
-/// The game's stock of procedural clips. Models are trees of primitives whose parts carry these names:
-/// four-legged predators and animals "Body", "Head", "Jaw", "Tail", "LegFL", "LegFR", "LegBL", "LegBR";
-/// people "Body", "Head", "ArmL", "ArmR", "LegL", "LegR". A model without one of the parts simply does
-/// not move it.
+/// The game's stock of procedural clips. Models are trees of parts that carry these names: four-legged
+/// predators and animals "Body", "Head", "Jaw", "Tail", "LegFL", "LegFR", "LegBL", "LegBR", where a
+/// predator's "Jaw" is the jaw that opens over its "Head" from the same hinge (turning the head turns it
+/// too, and a negative turn about X opens it); people "Body", "ArmL", "ArmR", "LegL", "LegR". A model
+/// without one of the parts simply does not move it.
 /// Predator clips: "walk", "run", "swim", "idleStand", "biteHigh", "propeat", "Crocodile_Eat", "Kick", "Up".
 /// Prey clips (people and animals): "Idle", "Walk", "Run" (also the flight), "Die".
 /// </summary>
@@ -35,7 +36,7 @@ public static class ProceduralClips
             Legs(pose, -60f, -60f, -60f, -60f);
             pose.Rotate("Tail", 0f, 30f * s, 0f);
             pose.Rotate("Body", 0f, -6f * s, 0f);
-            pose.Rotate("Head", 0f, 6f * s, 0f);
+            TurnHead(pose, 0f, 6f * s, 0f);
             pose.Offset("Body", 0f, -0.1f + (0.03f * MathF.Sin(p * Tau * 2f)), 0f);
         }),
         new("idleStand", 3f, true, static (pose, p) =>
@@ -50,21 +51,21 @@ public static class ProceduralClips
         {
             var lunge = MathF.Sin(MathF.Min(p * 1.6f, 1f) * MathF.PI);
             var open = MathF.Sin(MathF.Min(p * 2.5f, 1f) * MathF.PI);
-            pose.Rotate("Head", -30f * lunge, 0f, 0f);
+            TurnHead(pose, -30f * lunge, 0f, 0f);
             pose.Offset("Head", 0f, 0.05f * lunge, 0.45f * lunge);
-            pose.Rotate("Jaw", -55f * open, 0f, 0f);
             pose.Offset("Jaw", 0f, 0.05f * lunge, 0.45f * lunge);
+            pose.Rotate("Jaw", -55f * open, 0f, 0f);
             pose.Offset("Body", 0f, 0f, 0.25f * lunge);
         }),
         new("propeat", 0.5f, true, static (pose, p) =>
         {
-            pose.Rotate("Head", 20f, 0f, 0f);
+            TurnHead(pose, 20f, 0f, 0f);
             pose.Rotate("Jaw", -25f * (0.5f + (0.5f * MathF.Sin(p * Tau))), 0f, 0f);
         }),
         new("Crocodile_Eat", 1f, true, static (pose, p) =>
         {
             var s = MathF.Sin(p * Tau);
-            pose.Rotate("Head", 10f, 20f * s, 0f);
+            TurnHead(pose, 10f, 20f * s, 0f);
             pose.Rotate("Jaw", -20f * (0.5f + (0.5f * MathF.Sin(p * Tau * 2f))), 0f, 0f);
             pose.Rotate("Body", 0f, 0f, 4f * s);
         }),
@@ -136,7 +137,7 @@ public static class ProceduralClips
         Legs(pose, swing * s, -swing * s, -swing * s, swing * s);
         pose.Rotate("Tail", 0f, tail * s, 0f);
         pose.Offset("Body", 0f, bob * MathF.Abs(MathF.Cos(phase * Tau)), 0f);
-        pose.Rotate("Head", 0f, -0.25f * tail * s, 0f);
+        TurnHead(pose, 0f, -0.25f * tail * s, 0f);
     }
 
     private static void BipedGait(PoseWriter pose, float phase, float swing, float bob)
@@ -147,6 +148,16 @@ public static class ProceduralClips
         pose.Rotate("ArmL", -swing * 0.8f * s, 0f, 0f);
         pose.Rotate("ArmR", swing * 0.8f * s, 0f, 0f);
         pose.Offset("Body", 0f, bob * MathF.Abs(MathF.Cos(phase * Tau)), 0f);
+    }
+
+    /// <summary>
+    /// Turns the head with the jaw that shares its hinge, so a jaw posed on top of the turn opens from
+    /// the head's own line and never closes through it.
+    /// </summary>
+    private static void TurnHead(PoseWriter pose, float x, float y, float z)
+    {
+        pose.Rotate("Head", x, y, z);
+        pose.Rotate("Jaw", x, y, z);
     }
 
     private static void Legs(PoseWriter pose, float frontLeft, float frontRight, float backLeft, float backRight)

@@ -11,7 +11,7 @@ internal static class OrcaModel
 {
     private static readonly Color Black = new(0.06f, 0.07f, 0.09f);
     private static readonly Color White = new(0.95f, 0.96f, 0.97f);
-    private static readonly Color Saddle = new(0.55f, 0.57f, 0.6f);
+    private static readonly Color Saddle = new(0.62f, 0.64f, 0.68f);
 
     // The hinge stands where the jaws of the old orca model were taken to be, so its bite reaches as far.
     private static readonly Vector3 Hinge = new(0f, 0.82f, 1.5f);
@@ -40,7 +40,7 @@ internal static class OrcaModel
             return White;
         }
 
-        return along is > 0.3f and < 0.45f && around > 1.0f ? Saddle : Black;
+        return along is > 0.22f and < 0.45f && around > 0.9f ? Saddle : Black;
     }
 
     private static CreatureMeshes Create()
@@ -51,7 +51,7 @@ internal static class OrcaModel
             new(0.45f, 0.94f, 0.55f, 0.53f), new(0.95f, 0.93f, 0.48f, 0.46f), new(1.3f, 0.93f, 0.4f, 0.38f),
         ];
         var body = new MeshBuilder()
-            .Loft(torso, 18, BodyPaint)
+            .Loft(Ring.Smooth(torso, 2), 18, BodyPaint)
             .Loft([new(new Vector3(0f, 1.35f, 0.3f), 0.07f, 0.34f), new(new Vector3(0f, 1.8f, 0.12f), 0.05f, 0.22f), new(new Vector3(0f, 2.3f, -0.12f), 0.02f, 0.06f)], 8, Black, capBulge: 0.5f);
         for (var side = -1; side <= 1; side += 2)
         {

@@ -10,7 +10,7 @@ namespace ApexHunt.Game.Models;
 internal static class RaptorModel
 {
     private static readonly Color Scales = new(0.45f, 0.52f, 0.3f);
-    private static readonly Color Stripes = new(0.24f, 0.2f, 0.14f);
+    private static readonly Color Stripes = new(0.2f, 0.16f, 0.1f);
     private static readonly Color Belly = new(0.8f, 0.76f, 0.58f);
     private static readonly Color Claws = new(0.15f, 0.13f, 0.1f);
 
@@ -43,7 +43,7 @@ internal static class RaptorModel
             return Belly;
         }
 
-        return around > 0.4f && MathF.Sin(along * 38f) > 0.55f ? Stripes : Scales;
+        return around > 0.2f && MathF.Sin(along * 30f) > 0.3f ? Stripes : Scales;
     }
 
     private static CreatureMeshes Create()
@@ -54,7 +54,7 @@ internal static class RaptorModel
             new(0.33f, 1.28f, 0.18f, 0.2f), new(0.48f, 1.4f, 0.13f, 0.14f), new(0.62f, 1.53f, 0.12f, 0.13f),
             new(0.75f, 1.62f, 0.12f, 0.13f),
         ];
-        var body = new MeshBuilder().Loft(torso, 12, Striped);
+        var body = new MeshBuilder().Loft(Ring.Smooth(torso, 2), 12, Striped);
 
         Ring[] snout =
         [
@@ -74,7 +74,7 @@ internal static class RaptorModel
         [
             new(-0.42f, 1.15f, 0.2f, 0.24f), new(-0.8f, 1.17f, 0.15f, 0.17f), new(-1.25f, 1.2f, 0.08f, 0.09f), new(-1.8f, 1.22f, 0.02f, 0.025f),
         ];
-        var tail = new MeshBuilder().Loft(tailRings, 10, Striped);
+        var tail = new MeshBuilder().Loft(Ring.Smooth(tailRings, 4), 10, Striped);
 
         var arm = new MeshBuilder()
             .Limb([Vector3.Zero, new(0f, -0.14f, 0.08f), new(0f, -0.2f, 0.22f)], [0.05f, 0.035f, 0.025f], 6, Scales)

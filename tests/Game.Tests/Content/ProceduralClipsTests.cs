@@ -1,3 +1,4 @@
+using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Content;
 
@@ -30,5 +31,35 @@ public sealed class ProceduralClipsTests
         Assert.Equal("Die", animator.CurrentState);
         Assert.True(animator.GetBool("dead"));
         Assert.False(animator.GetBool("run"));
+    }
+
+    public static TheoryData<string> Predators => [.. PredatorModels.Names];
+
+    [Theory]
+    [MemberData(nameof(Predators))]
+    public void A_predators_jaws_open_from_the_heads_line_and_never_close_through_it(string predator)
+    {
+        var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+        runtime.Scenes.Register("Clips", static _ => { });
+        var root = runtime.Scenes.LoadNow("Clips").CreateObject(predator);
+        var model = PredatorModels.For(predator)(root.Transform, "Model").Transform;
+        var player = root.AddComponent<AnimationPlayer>();
+        ProceduralClips.AddPredatorClips(player);
+        var head = model.Find("Head")!;
+        var jaw = model.Find("Jaw")!;
+        var widest = 0f;
+        foreach (var clip in ProceduralClips.CreatePredatorClips())
+        {
+            player.Play(clip.Name);
+            for (var t = 0f; t < clip.Length; t += 1f / 60f)
+            {
+                runtime.Step(1f / 60f);
+                var opening = Vector3.Transform(Vector3.UnitZ, Quaternion.Inverse(head.LocalRotation) * jaw.LocalRotation).Y;
+                Assert.True(opening > -0.01f, $"{clip.Name} at {t:0.00} s closes the jaw through the head ({opening:0.000})");
+                widest = MathF.Max(widest, opening);
+            }
+        }
+
+        Assert.True(widest > 0.5f, $"the bite never opens the jaws wide ({widest:0.00})");
     }
 }
