@@ -203,13 +203,14 @@ internal sealed class InputFeeder
             stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         }
 
-        FeedBound(input, NavigationAction.Up, InputAction.MenuUp, stick.Y < -StickNavigation);
-        FeedBound(input, NavigationAction.Down, InputAction.MenuDown, stick.Y > StickNavigation);
-        FeedBound(input, NavigationAction.Left, InputAction.MenuLeft, stick.X < -StickNavigation);
-        FeedBound(input, NavigationAction.Right, InputAction.MenuRight, stick.X > StickNavigation);
-        FeedBound(input, NavigationAction.Submit, InputAction.Submit, false);
-        FeedBound(input, NavigationAction.Back, InputAction.Back, false);
-        FeedBound(input, NavigationAction.Pause, InputAction.Pause, false);
+        // A direction key held down moves the focus again at the keyboard's repeat rate.
+        FeedBound(input, NavigationAction.Up, InputAction.MenuUp, stick.Y < -StickNavigation, repeats: true);
+        FeedBound(input, NavigationAction.Down, InputAction.MenuDown, stick.Y > StickNavigation, repeats: true);
+        FeedBound(input, NavigationAction.Left, InputAction.MenuLeft, stick.X < -StickNavigation, repeats: true);
+        FeedBound(input, NavigationAction.Right, InputAction.MenuRight, stick.X > StickNavigation, repeats: true);
+        FeedBound(input, NavigationAction.Submit, InputAction.Submit, false, repeats: false);
+        FeedBound(input, NavigationAction.Back, InputAction.Back, false, repeats: false);
+        FeedBound(input, NavigationAction.Pause, InputAction.Pause, false, repeats: false);
 
         // Shift with the next-item key steps backwards, as Tab does everywhere.
         var shift = KeyHeld(KeyboardKey.LeftShift) || KeyHeld(KeyboardKey.RightShift)
@@ -221,10 +222,11 @@ internal sealed class InputFeeder
         FeedAction(input, NavigationAction.Previous, nextHeld && shift, nextPressed && shift);
     }
 
-    private void FeedBound(InputState input, NavigationAction action, InputAction bound, bool stick)
+    private void FeedBound(InputState input, NavigationAction action, InputAction bound, bool stick, bool repeats)
     {
         var binding = Settings.BindingOf(bound);
-        var pressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad);
+        var pressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad)
+            || (repeats && (KeyRepeated(binding.Key) || KeyRepeated(binding.AlternateKey)));
         FeedAction(input, action, IsHeld(binding) || stick, pressed);
     }
 
@@ -274,6 +276,8 @@ internal sealed class InputFeeder
     private static bool KeyHeld(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
 
     private bool KeyPressed(KeyboardKey key) => key is > KeyboardKey.Null and < (KeyboardKey)KeyCodeLimit && _pressedSinceLastFrame[(int)key];
+
+    private static bool KeyRepeated(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyPressedRepeat(key);
 
     private bool PadPressed(GamepadButton button) => button != GamepadButton.Unknown && PressedPad == button;
 
