@@ -15,6 +15,10 @@ namespace ApexHunt.Game.Content;
 /// </summary>
 public static class LevelSceneBuilder
 {
+    // A pedestrian keeps this far from a solid, and gives up after this many draws of a spot in its area.
+    private const float CrowdMargin = 0.6f;
+    private const int CrowdDraws = 8;
+
     // The timer picks its slot by the stored level modulo 10.
     private const int TimerSlots = 10;
 
@@ -139,9 +143,9 @@ public static class LevelSceneBuilder
 
     /// <summary>
     /// Scatters a crowd of pedestrians (every fifth a dog) over a rectangle of ground, from a fixed seed
-    /// so the beach looks the same every time.
+    /// so the beach looks the same every time; a spot inside one of the solids is drawn again.
     /// </summary>
-    public static void BuildCrowd(Scene scene, int count, Vector2 min, Vector2 max, int seed)
+    internal static void BuildCrowd(Scene scene, int count, Vector2 min, Vector2 max, int seed, List<Footprint> solids)
     {
         var remains = PreyModels.CreateRemains(scene.Runtime, ShirtColors[1]);
         var people = new GameObject[ShirtColors.Length];
@@ -155,11 +159,33 @@ public static class LevelSceneBuilder
         var crowd = scene.CreateObject("Crowd");
         for (var i = 0; i < count; i++)
         {
-            var position = new Vector3(Lerp(min.X, max.X, random.NextSingle()), 0f, Lerp(min.Y, max.Y, random.NextSingle()));
+            var spot = Spot(random, min, max);
+            for (var draw = 1; draw < CrowdDraws && Covered(solids, spot); draw++)
+            {
+                spot = Spot(random, min, max);
+            }
+
+            var position = WorldContentBuilder.Ground(spot);
             var template = i % 5 == 4 ? dog : people[i % people.Length];
             var pedestrian = scene.Runtime.Instantiate(template, position, MathUtil.FromEulerDegrees(0f, random.NextSingle() * 360f, 0f), crowd.Transform);
             pedestrian.Name = template.Name + (i + 1);
         }
+    }
+
+    private static Vector2 Spot(Random random, Vector2 min, Vector2 max) =>
+        new(Lerp(min.X, max.X, random.NextSingle()), Lerp(min.Y, max.Y, random.NextSingle()));
+
+    private static bool Covered(List<Footprint> solids, Vector2 spot)
+    {
+        foreach (var solid in solids)
+        {
+            if (solid.Covers(spot, CrowdMargin))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float Lerp(float from, float to, float t) => from + ((to - from) * t);

@@ -84,9 +84,10 @@ public static class WorldContentBuilder
     /// <summary>The mode's crowds; <paramref name="countOverride"/>, when given, fills every crowd area with that many (the bench's load).</summary>
     public static void BuildCrowds(Scene scene, ModeContent mode, int? countOverride = null)
     {
+        var solids = SolidFootprints.Of(mode);
         foreach (var crowd in mode.Crowds)
         {
-            LevelSceneBuilder.BuildCrowd(scene, countOverride ?? crowd.Count, crowd.Area.Min, crowd.Area.Max, crowd.Seed);
+            LevelSceneBuilder.BuildCrowd(scene, countOverride ?? crowd.Count, crowd.Area.Min, crowd.Area.Max, crowd.Seed, solids);
         }
     }
 

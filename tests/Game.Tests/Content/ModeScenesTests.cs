@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Creatures;
 using ApexHunt.Game.FrontEnd;
 using ApexHunt.Game.Hunt;
 using ApexHunt.Game.Tests.Support;
@@ -65,6 +66,21 @@ public sealed class ModeScenesTests
                 Assert.True(reached.Contains(spot), $"{sceneName} level {level + 1}: the predator cannot get from {spawn} to prey at {spot}.");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(ModeScenes))]
+    public void The_crowd_starts_on_open_ground(string sceneName, int mode)
+    {
+        var session = new GameSession();
+        session.SetInt(StoredKeys.Mode, mode);
+        var scene = session.Load(sceneName);
+        var layout = new SceneLayout(scene);
+        var crowd = new List<Controller>();
+        scene.FindObjectsOfType(crowd);
+
+        Assert.NotEmpty(crowd);
+        Assert.All(crowd, pedestrian => Assert.True(layout.IsOpen(pedestrian.Transform.Position), $"{pedestrian.GameObject.Name} starts inside a solid at {pedestrian.Transform.Position}."));
     }
 
     // The prey's stroll: every half metre along the closed loop of the level's waypoints.
