@@ -15,6 +15,7 @@ internal sealed unsafe class TextPainter : IDisposable
     ];
 
     private readonly UiFont _font;
+    private readonly OutlineShader _outline = new();
     private readonly Dictionary<Text, TextLayout> _layouts = [];
 
     public TextPainter(Log log)
@@ -65,23 +66,41 @@ internal sealed unsafe class TextPainter : IDisposable
             {
                 var size = segment.FontSize * unitsToPixels;
                 var position = new Vector2(x + (segment.X * unitsToPixels), y + ((line.Height - segment.FontSize) * unitsToPixels));
-                if (text.Outline)
+                var thickness = MathF.Max(1f, size * 0.05f);
+                var atlas = _font.Font;
+                if (!text.Outline)
                 {
-                    var thickness = MathF.Max(1f, size * 0.05f);
+                    DrawSegment(segment, position, size, color);
+                }
+                else if (atlas.GlyphPadding > 0)
+                {
+                    // The outline reaches as far in atlas texels as it does in pixels on screen, up to the
+                    // padding round each glyph (only the smallest labels would reach further).
+                    _outline.Begin(outline, MathF.Min(thickness * atlas.BaseSize / size, atlas.GlyphPadding), atlas.Texture);
+                    DrawSegment(segment, position, size, color);
+                    _outline.End();
+                }
+                else
+                {
+                    // A font without padding round its glyphs has no room for the outline in its quads.
                     foreach (var direction in OutlineDirections)
                     {
                         DrawSegment(segment, position + (direction * thickness), size, outline);
                     }
-                }
 
-                DrawSegment(segment, position, size, color);
+                    DrawSegment(segment, position, size, color);
+                }
             }
 
             y += line.Height * unitsToPixels;
         }
     }
 
-    public void Dispose() => _font.Dispose();
+    public void Dispose()
+    {
+        _font.Dispose();
+        _outline.Dispose();
+    }
 
     private void DrawSegment(TextSegment segment, Vector2 position, float size, Raylib_cs.Color color)
     {

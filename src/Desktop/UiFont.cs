@@ -13,6 +13,9 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 {
     private const int BaseSize = 96;
 
+    /// <summary>Atlas texels kept clear round each glyph: an outline drawn from the atlas lands there.</summary>
+    private const int GlyphPadding = 8;
+
     /// <summary>The embedded font's resource name (see the project file).</summary>
     public const string ResourceName = "ApexHunt.Desktop.Fonts.DejaVuSans-Bold.ttf";
 
@@ -36,8 +39,7 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         var data = ReadResource();
         if (data is not null)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
+            var font = Rasterise(data, Codepoints());
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 var texture = font.Texture;
@@ -50,6 +52,34 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
         log.Warn("The game's UI font could not be loaded; text uses the built-in pixel font.");
         return new UiFont(Raylib.GetFontDefault(), widths: null, "built-in");
+    }
+
+    /// <summary>The font's glyphs at the base size, packed into an atlas with room round each for an outline.</summary>
+    private static unsafe Font Rasterise(byte[] data, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                return default;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = codepoints.Length,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(atlas),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(atlas);
+            return font;
+        }
     }
 
     /// <summary>The embedded font file, or null when the program carries none.</summary>
