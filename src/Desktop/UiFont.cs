@@ -39,7 +39,8 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         var data = ReadResource();
         if (data is not null)
         {
-            var font = Rasterise(data, Codepoints());
+            var codepoints = Codepoints();
+            var font = Rasterise(data, codepoints);
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 var texture = font.Texture;
