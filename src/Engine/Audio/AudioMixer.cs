@@ -102,14 +102,6 @@ public sealed class AudioMixer
         }
     }
 
-    public float GetBusVolume(AudioBus bus)
-    {
-        lock (_gate)
-        {
-            return _busVolumes[(int)bus];
-        }
-    }
-
     /// <summary>
     /// Mixes the next frames into <paramref name="output"/>, interleaved left and right, each within
     /// the limiter's ceiling. While the listener is paused the sounds hold and the output is silent.

@@ -12,7 +12,6 @@ public sealed class GameSounds
     private static readonly Lazy<GameSounds> Instance = new(static () => new GameSounds());
 
     private readonly List<Lazy<AudioClip>> _all = [];
-    private readonly List<string> _names = [];
     private readonly Lazy<AudioClip> _surf;
     private readonly Lazy<AudioClip> _lapping;
     private readonly Lazy<AudioClip> _wind;
@@ -90,8 +89,6 @@ public sealed class GameSounds
 
     public static GameSounds Shared => Instance.Value;
 
-    /// <summary>Every clip's name, made or not.</summary>
-    public IReadOnlyList<string> Names => _names;
 
     /// <summary>Waves breaking on the beach; loops.</summary>
     public AudioClip Surf => _surf.Value;
@@ -195,13 +192,6 @@ public sealed class GameSounds
     /// <summary>The frenzy's racing beat; loops.</summary>
     public AudioClip Frenzy => _frenzy.Value;
 
-    /// <summary>The clip of that name, made now if it was not yet; null for a name the library does not have.</summary>
-    public AudioClip? Find(string name)
-    {
-        var index = _names.IndexOf(name);
-        return index < 0 ? null : _all[index].Value;
-    }
-
     /// <summary>Makes every clip not made yet; safe from another thread, as each clip is made once.</summary>
     public void WarmUp()
     {
@@ -211,11 +201,22 @@ public sealed class GameSounds
         }
     }
 
+    /// <summary>Every clip, each made now if it was not yet.</summary>
+    public IReadOnlyList<AudioClip> All()
+    {
+        var clips = new AudioClip[_all.Count];
+        for (var i = 0; i < clips.Length; i++)
+        {
+            clips[i] = _all[i].Value;
+        }
+
+        return clips;
+    }
+
     private Lazy<AudioClip> Add(string name, Func<float[]> recipe)
     {
         var clip = new Lazy<AudioClip>(() => SynthClip.Clip(name, recipe()), LazyThreadSafetyMode.ExecutionAndPublication);
         _all.Add(clip);
-        _names.Add(name);
         return clip;
     }
 }

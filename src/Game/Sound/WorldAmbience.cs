@@ -52,12 +52,6 @@ public sealed class WorldAmbience : Component
     private float _panic;
     private float _nextCall;
 
-    /// <summary>How many people ran in the last frame.</summary>
-    public int Fleeing { get; private set; }
-
-    /// <summary>0 (calm) to 1 (full panic).</summary>
-    public float PanicLevel => _panic;
-
     protected override void Start()
     {
         _random = new RandomSource(seed);
@@ -89,8 +83,7 @@ public sealed class WorldAmbience : Component
             shore.Volume = shoreFar + ((shoreNear - shoreFar) * closeness * closeness);
         }
 
-        Fleeing = CountFleeing();
-        var target = Math.Clamp(Fleeing / panicCrowd, 0f, 1f);
+        var target = Math.Clamp(CountFleeing() / panicCrowd, 0f, 1f);
         var rate = target > _panic ? 1f / panicRise : 1f / panicFall;
         _panic = target > _panic ? MathF.Min(target, _panic + (rate * dt)) : MathF.Max(target, _panic - (rate * dt));
         if (panic is not null)
