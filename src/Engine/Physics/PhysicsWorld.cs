@@ -39,6 +39,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private bool _shapesStale = true;
     private bool _staticsChanged = true;
 
+    /// <summary>The number the next collider will be known by; a replay that starts mid-session carries it over.</summary>
+    internal int NextColliderId
+    {
+        get => _nextColliderId;
+        set => _nextColliderId = value;
+    }
+
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;

@@ -11,7 +11,7 @@ namespace ApexHunt.Engine;
 /// </summary>
 public sealed class SessionRecording
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     private static readonly byte[] Mark = "AHREPLAY"u8.ToArray();
     private const int ChecksumLength = 32;

@@ -36,6 +36,9 @@ internal sealed class SessionSnapshot
 
     public int TargetFrameRate { get; private set; }
 
+    /// <summary>Colliders are numbered as they join the world; the numbers go on from where the recording was.</summary>
+    public int NextColliderId { get; private set; } = 1;
+
     /// <summary>Takes the state now; the recorder sets <see cref="Input"/> once the frame it happens in is written.</summary>
     public static SessionSnapshot Capture(Runtime runtime, GameCode code, string sceneName)
     {
@@ -62,6 +65,7 @@ internal sealed class SessionSnapshot
         snapshot.MaximumDeltaTime = time.MaximumDeltaTime;
         snapshot.VibrationCount = runtime.Application.VibrationCount;
         snapshot.TargetFrameRate = runtime.Application.TargetFrameRate;
+        snapshot.NextColliderId = runtime.Physics.NextColliderId;
         return snapshot;
     }
 
@@ -96,6 +100,7 @@ internal sealed class SessionSnapshot
         time.MaximumDeltaTime = MaximumDeltaTime;
         runtime.Application.VibrationCount = VibrationCount;
         runtime.Application.TargetFrameRate = TargetFrameRate;
+        runtime.Physics.NextColliderId = NextColliderId;
         // Between frames the keys are held or not; their edges were cleared when the frame ended.
         var between = new FrameInput();
         between.CopyHeldStateOf(Input);
@@ -126,6 +131,7 @@ internal sealed class SessionSnapshot
         writer.Write(MaximumDeltaTime);
         writer.Write(VibrationCount);
         writer.Write(TargetFrameRate);
+        writer.Write(NextColliderId);
         foreach (var word in _random)
         {
             writer.Write(word);
@@ -174,6 +180,7 @@ internal sealed class SessionSnapshot
             MaximumDeltaTime = reader.ReadSingle(),
             VibrationCount = reader.ReadInt32(),
             TargetFrameRate = reader.ReadInt32(),
+            NextColliderId = reader.ReadInt32(),
         };
         for (var i = 0; i < snapshot._random.Length; i++)
         {

@@ -66,7 +66,8 @@ public sealed class ReplayTests
         session.Runtime.Ads = recorder.Watch(session.Ads);
         session.SetInt(StoredKeys.Mode, 0);
         session.SetInt(StoredKeys.Level, 1);
-        session.Load(SceneNames.LevelSelector);
+        // The menu's beach has colliders of its own, so the level's are numbered on from them.
+        session.Load(SceneNames.Menu);
         session.Run(1f);
         session.Runtime.Scenes.LoadScene(SceneNames.BeachHunt);
         session.Step();
