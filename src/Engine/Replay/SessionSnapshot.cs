@@ -5,8 +5,8 @@ namespace ApexHunt.Engine;
 /// <summary>
 /// The state a replay starts from, taken at a scene load after the old scene is gone and before the new
 /// one is built: the scene, the stored settings, the random source, the clock, the input between frames,
-/// the game's surviving static fields and the device counters. Everything else lives in the scene and is
-/// rebuilt by loading it.
+/// the game's surviving static fields, the device counters, the keyboard navigation and the colliders'
+/// numbering. Everything else lives in the scene and is rebuilt by loading it.
 /// </summary>
 internal sealed class SessionSnapshot
 {
@@ -35,6 +35,9 @@ internal sealed class SessionSnapshot
     public int VibrationCount { get; private set; }
 
     public int TargetFrameRate { get; private set; }
+
+    /// <summary>The keyboard navigation carried over the load (keyboard mode, a pause for lost focus, a focus held).</summary>
+    public (bool KeyboardMode, bool PausedForFocus, bool HeldFocus) Navigation { get; private set; }
 
     /// <summary>Colliders are numbered as they join the world; the numbers go on from where the recording was.</summary>
     public int NextColliderId { get; private set; } = 1;
@@ -66,6 +69,7 @@ internal sealed class SessionSnapshot
         snapshot.VibrationCount = runtime.Application.VibrationCount;
         snapshot.TargetFrameRate = runtime.Application.TargetFrameRate;
         snapshot.NextColliderId = runtime.Physics.NextColliderId;
+        snapshot.Navigation = runtime.Navigator.CarriedState;
         return snapshot;
     }
 
@@ -101,6 +105,7 @@ internal sealed class SessionSnapshot
         runtime.Application.VibrationCount = VibrationCount;
         runtime.Application.TargetFrameRate = TargetFrameRate;
         runtime.Physics.NextColliderId = NextColliderId;
+        runtime.Navigator.Carry(Navigation);
         // Between frames the keys are held or not; their edges were cleared when the frame ended.
         var between = new FrameInput();
         between.CopyHeldStateOf(Input);
@@ -132,6 +137,9 @@ internal sealed class SessionSnapshot
         writer.Write(VibrationCount);
         writer.Write(TargetFrameRate);
         writer.Write(NextColliderId);
+        writer.Write(Navigation.KeyboardMode);
+        writer.Write(Navigation.PausedForFocus);
+        writer.Write(Navigation.HeldFocus);
         foreach (var word in _random)
         {
             writer.Write(word);
@@ -181,6 +189,7 @@ internal sealed class SessionSnapshot
             VibrationCount = reader.ReadInt32(),
             TargetFrameRate = reader.ReadInt32(),
             NextColliderId = reader.ReadInt32(),
+            Navigation = (reader.ReadBoolean(), reader.ReadBoolean(), reader.ReadBoolean()),
         };
         for (var i = 0; i < snapshot._random.Length; i++)
         {

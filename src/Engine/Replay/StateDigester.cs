@@ -5,9 +5,10 @@ using System.Reflection;
 namespace ApexHunt.Engine;
 
 /// <summary>
-/// Computes <see cref="StateDigest"/>s of a runtime. A component's state is every field of plain data
-/// it holds (numbers, flags, texts, vectors), private ones included, so a timer or a counter that
-/// parts shows; references to other objects are left out, their own state counts where they live.
+/// Computes <see cref="StateDigest"/>s of a runtime. A game component's state is every field of plain
+/// data it holds (numbers, flags, texts, vectors), private ones included, so a timer or a counter that
+/// parts shows; an engine component's is what it shows publicly. References to other objects are left
+/// out: their own state counts where they live.
 /// </summary>
 public sealed class StateDigester
 {
@@ -152,9 +153,10 @@ public sealed class StateDigester
         var fields = new List<FieldInfo>();
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
+            var engineType = current.Assembly == typeof(Component).Assembly;
             foreach (var field in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (IsPlainData(field.FieldType))
+                if (IsPlainData(field.FieldType) && (!engineType || IsPublicState(current, field)))
                 {
                     fields.Add(field);
                 }
@@ -165,6 +167,25 @@ public sealed class StateDigester
         fields.Sort(static (a, b) => string.CompareOrdinal(a.DeclaringType!.FullName + "." + a.Name, b.DeclaringType!.FullName + "." + b.Name));
         return [.. fields];
     });
+
+    // An engine component keeps its own bookkeeping (a collider's number, a renderer's draw slot) that
+    // is no part of the game's state; what it shows the game is public.
+    private static bool IsPublicState(Type type, FieldInfo field)
+    {
+        if (field.IsPublic)
+        {
+            return true;
+        }
+
+        const string BackingSuffix = ">k__BackingField";
+        if (!field.Name.StartsWith('<') || !field.Name.EndsWith(BackingSuffix, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        var property = type.GetProperty(field.Name[1..^BackingSuffix.Length], BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+        return property?.GetMethod?.IsPublic == true;
+    }
 
     private static bool IsPlainData(Type type) =>
         type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(Vector2) || type == typeof(Vector3)

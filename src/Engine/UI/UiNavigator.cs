@@ -25,6 +25,10 @@ public sealed class UiNavigator
     private bool _pausedForFocus;
     private bool _playScreen;
 
+    // A focus held on the screen before a scene load, for a replay that starts at that load: the
+    // recording's navigator still named a button of the old screen there.
+    private bool _carriedFocus;
+
     internal UiNavigator(Runtime runtime)
     {
         _runtime = runtime;
@@ -110,7 +114,8 @@ public sealed class UiNavigator
         }
 
         // The first key press only shows where the focus is.
-        var hadFocus = Focused is not null;
+        var hadFocus = Focused is not null || _carriedFocus;
+        _carriedFocus = false;
         KeepFocusReachable();
         if (!hadFocus)
         {
@@ -149,6 +154,16 @@ public sealed class UiNavigator
                 return;
             }
         }
+    }
+
+    /// <summary>What the navigator carries over a scene load: the keyboard mode, a pause for lost focus, and whether it held a focus.</summary>
+    internal (bool KeyboardMode, bool PausedForFocus, bool HeldFocus) CarriedState =>
+        (_keyboardMode, _pausedForFocus, Focused is not null || _carriedFocus);
+
+    /// <summary>Takes over what a recording's navigator carried into the scene a replay starts at.</summary>
+    internal void Carry((bool KeyboardMode, bool PausedForFocus, bool HeldFocus) state)
+    {
+        (_keyboardMode, _pausedForFocus, _carriedFocus) = state;
     }
 
     /// <summary>Whether the button can be reached now; reads the layout of the last frame the navigator looked at.</summary>

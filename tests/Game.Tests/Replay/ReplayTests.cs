@@ -89,6 +89,50 @@ public sealed class ReplayTests
         Assert.Equal(1, player.Runtime.Settings.GetInt(StoredKeys.Level));
     }
 
+    [Fact]
+    public void A_keyboard_player_s_focus_carries_over_a_scene_load_into_the_replay_that_starts_there()
+    {
+        var session = new GameSession();
+        var recorder = new SessionRecorder(session.Runtime, RecordedGame.Code, keepWholeSession: false, []);
+        session.Runtime.Ads = recorder.Watch(session.Ads);
+        session.SetInt(StoredKeys.PrivacyAccepted, 1);
+        session.Load(SceneNames.Menu);
+        session.Run(1f);
+
+        // Keys only: the first press shows the focus, Enter presses play and then the mode; on the
+        // screens that open, Enter acts at once, for the focus was already shown.
+        Tap(session, NavigationAction.Down);
+        Tap(session, NavigationAction.Up);
+        Tap(session, NavigationAction.Submit);
+        Tap(session, NavigationAction.Submit);
+        session.Run(1f);
+        Assert.Equal(SceneNames.ChoosePlayer, session.Scene.Name);
+        Tap(session, NavigationAction.Submit);
+        session.Run(8f);
+        Assert.Equal(SceneNames.LevelSelector, session.Scene.Name);
+        var focusShown = session.Runtime.Navigator.FocusVisible;
+        Tap(session, NavigationAction.Submit);
+        session.Run(2f);
+
+        var recording = Reload(recorder.SinceLastLoad());
+        Assert.Equal(SceneNames.LevelSelector, recording.SceneName);
+        var player = RecordedGame.Replay(recording);
+        player.Run(stopAtDivergence: false);
+
+        // The keys kept the focus shown over the load, so that Enter acted at once.
+        Assert.True(focusShown);
+        Assert.Null(player.Divergence);
+        Assert.Equal(session.Scene.Name, player.Runtime.Scenes.ActiveScene!.Name);
+    }
+
+    private static void Tap(GameSession session, NavigationAction action)
+    {
+        session.Runtime.Input.SetAction(action, true);
+        session.Step();
+        session.Runtime.Input.SetAction(action, false);
+        session.Step();
+    }
+
     private static SessionRecording Reload(SessionRecording recording) =>
         SessionRecording.FromBytes(recording.ToBytes(), "the recording", RecordedGame.Code);
 }
