@@ -3,6 +3,7 @@ using ApexHunt.Engine;
 using ApexHunt.Game.Content.Data;
 using ApexHunt.Game.Creatures;
 using ApexHunt.Game.Hunt;
+using ApexHunt.Game.Models;
 using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Game.Content;
@@ -342,6 +343,7 @@ public static class LevelSceneBuilder
         SceneKit.CreatePart(spot.Transform, "Pole", PrimitiveShape.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.08f, 2.4f, 0.08f), Color.White);
         SceneKit.CreatePart(spot.Transform, "Shade", PrimitiveShape.Sphere, new Vector3(0f, 2.4f, 0f), new Vector3(2.6f, 0.5f, 2.6f), shade);
         SceneKit.CreatePart(spot.Transform, "Towel", PrimitiveShape.Box, new Vector3(-0.8f, 0.02f, 0.6f), new Vector3(0.9f, 0.03f, 1.8f), new Color(0.96f, 0.95f, 0.9f));
+        ModelParts.AddShadow(spot.Transform, 1.4f, 1.4f);
     }
 
     private static readonly Vector2[] StrollSquare = [new(4f, 4f), new(4f, -4f), new(-4f, -4f), new(-4f, 4f)];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
+using ApexHunt.Game.Models;
 using ApexHunt.Game.SceneUtils;
 
 namespace ApexHunt.Game.Content;
@@ -217,6 +218,7 @@ public static class SceneKit
         }
 
         CreatePart(t, "Coconuts", PrimitiveShape.Sphere, crown - new Vector3(0f, 0.35f, 0f), new Vector3(0.6f, 0.5f, 0.6f), new Color(0.4f, 0.28f, 0.15f));
+        ModelParts.AddShadow(t, 2.6f, 2.6f, right: crown.X);
     }
 
     /// <summary>A beach hut with a thatched roof; its walls are a solid.</summary>

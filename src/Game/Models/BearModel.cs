@@ -16,20 +16,11 @@ internal static class BearModel
     private static readonly Vector3 FrontHip = new(0.27f, 0.78f, 0.48f);
     private static readonly Vector3 BackHip = new(0.27f, 0.82f, -0.45f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot, FrontHip: FrontHip, BackHip: BackHip);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        meshes.AttachLegs(root, FrontHip, BackHip);
-        ModelParts.AddShadow(root, 0.75f, 1.35f, forward: 0.15f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.75f, 1.35f, 0.15f));
 
     // Silver-tipped over the hump, as a grizzly's coat is.
     private static Color Coat(float along, float around) => along is > 0.5f and < 0.85f && around > 0.9f ? Tips : Fur;

@@ -18,20 +18,11 @@ internal static class CrocodileModel
     private static readonly Vector3 FrontHip = new(0.36f, 0.3f, 0.6f);
     private static readonly Vector3 BackHip = new(0.38f, 0.3f, -0.55f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot, FrontHip: FrontHip, BackHip: BackHip);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        meshes.AttachLegs(root, FrontHip, BackHip);
-        ModelParts.AddShadow(root, 0.8f, 2.4f, forward: -0.2f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.8f, 2.4f, -0.2f));
 
     private static Color Paint(float along, float around)
     {
@@ -55,7 +46,7 @@ internal static class CrocodileModel
         var body = new MeshBuilder().Loft(torso, 14, Paint);
         for (var i = 0; i < 7; i++)
         {
-            body.EllipsoidPair(new Vector3(0.13f, 0.58f, 0.85f - (0.28f * i)), new Vector3(0.045f, 0.04f, 0.09f), Scutes, sides: 5, rings: 3);
+            body.EllipsoidPair(new Vector3(0.13f, 0.58f, 0.85f - (0.28f * i)), new Vector3(0.045f, 0.04f, 0.09f), Scutes, sides: 4, rings: 2);
         }
 
         Ring[] tail =
@@ -67,7 +58,7 @@ internal static class CrocodileModel
         for (var i = 0; i < 6; i++)
         {
             var z = -1.0f - (0.28f * i);
-            tailBuilder.Ellipsoid(new Vector3(0f, 0.5f - (0.04f * i), z), new Vector3(0.03f, 0.06f, 0.09f), Scutes, sides: 5, rings: 3);
+            tailBuilder.Ellipsoid(new Vector3(0f, 0.5f - (0.04f * i), z), new Vector3(0.03f, 0.06f, 0.09f), Scutes, sides: 4, rings: 2);
         }
 
         Ring[] upperJaw =

@@ -49,10 +49,10 @@ public static class DogModel
 
         // The head in its pivot's space: skull, snout, nose, eyes and hanging ears.
         var head = new MeshBuilder()
-            .Ellipsoid(new Vector3(0f, 0.05f, 0.06f), new Vector3(0.095f, 0.095f, 0.11f), coat.Main, sides: 10, rings: 6)
-            .Ellipsoid(new Vector3(0f, 0f, 0.19f), new Vector3(0.055f, 0.05f, 0.09f), coat.Light, sides: 8, rings: 5)
-            .Ellipsoid(new Vector3(0f, 0.025f, 0.275f), new Vector3(0.028f, 0.022f, 0.018f), Anatomy.EyeDark, sides: 6, rings: 3)
-            .EllipsoidPair(new Vector3(0.05f, 0.07f, 0.14f), new Vector3(0.016f), Anatomy.EyeDark, sides: 5, rings: 3)
+            .Ellipsoid(new Vector3(0f, 0.05f, 0.06f), new Vector3(0.095f, 0.095f, 0.11f), coat.Main, sides: 8, rings: 5)
+            .Ellipsoid(new Vector3(0f, 0f, 0.19f), new Vector3(0.055f, 0.05f, 0.09f), coat.Light, sides: 6, rings: 4)
+            .Ellipsoid(new Vector3(0f, 0.025f, 0.275f), new Vector3(0.028f, 0.022f, 0.018f), Anatomy.EyeDark, sides: 4, rings: 2)
+            .EllipsoidPair(new Vector3(0.05f, 0.07f, 0.14f), new Vector3(0.016f), Anatomy.EyeDark, sides: 4, rings: 2)
             .EllipsoidPair(new Vector3(0.085f, 0.04f, 0.03f), new Vector3(0.025f, 0.075f, 0.045f), coat.Dark, sides: 6, rings: 4);
 
         var tail = new MeshBuilder().Limb([Vector3.Zero, new(0f, 0.1f, -0.12f), new(0f, 0.17f, -0.2f)], [0.03f, 0.022f, 0.01f], 6, coat.Main);
@@ -61,9 +61,9 @@ public static class DogModel
         var leg = new MeshBuilder()
             .Loft(
                 [Ring.Round(Vector3.Zero, 0.045f), Ring.Round(new Vector3(0f, -0.2f, 0.01f), 0.034f), Ring.Round(new Vector3(0f, -0.38f, 0f), 0.028f)],
-                7,
+                6,
                 (along, _) => along > 0.7f ? coat.Light : coat.Main)
-            .Ellipsoid(new Vector3(0f, -0.395f, 0.025f), new Vector3(0.034f, 0.025f, 0.045f), coat.Light, sides: 7, rings: 4);
+            .Ellipsoid(new Vector3(0f, -0.395f, 0.025f), new Vector3(0.034f, 0.025f, 0.045f), coat.Light, sides: 5, rings: 3);
 
         return new DogMeshes(body.Build("DogBody"), head.Build("DogHead"), tail.Build("DogTail"), leg.Build("DogLeg"));
     }

@@ -16,20 +16,11 @@ internal static class JaguarModel
     private static readonly Vector3 FrontHip = new(0.16f, 0.68f, 0.55f);
     private static readonly Vector3 BackHip = new(0.17f, 0.72f, -0.55f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot, FrontHip: FrontHip, BackHip: BackHip);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        meshes.AttachLegs(root, FrontHip, BackHip);
-        ModelParts.AddShadow(root, 0.5f, 1.3f, forward: 0.2f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.5f, 1.3f, 0.2f));
 
     private static Color Paint(float along, float around) => around < -0.9f ? Cream : Coat;
 
@@ -44,7 +35,7 @@ internal static class JaguarModel
                 var (sin, cos) = MathF.SinCos(angle);
                 var ring = rings[r];
                 var surface = ring.Centre + new Vector3(ring.HalfWidth * cos, ring.HalfHeight * sin, 0f);
-                builder.Ellipsoid(surface, new Vector3(0.04f, 0.04f, 0.05f), Spots, sides: 5, rings: 3);
+                builder.Ellipsoid(surface, new Vector3(0.04f, 0.04f, 0.05f), Spots, sides: 4, rings: 2);
             }
         }
     }

@@ -19,20 +19,11 @@ internal static class KomodoModel
     private static readonly Vector3 FrontHip = new(0.24f, 0.3f, 0.5f);
     private static readonly Vector3 BackHip = new(0.26f, 0.3f, -0.5f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot, FrontHip: FrontHip, BackHip: BackHip);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        meshes.AttachLegs(root, FrontHip, BackHip);
-        ModelParts.AddShadow(root, 0.65f, 1.9f, forward: -0.3f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.65f, 1.9f, -0.3f));
 
     private static Color Mottled(float along, float around)
     {

@@ -26,10 +26,13 @@ public static class ModelParts
         return part.Transform;
     }
 
-    /// <summary>A soft dark patch on the ground under the model's root, about <paramref name="halfWidth"/> by <paramref name="halfLength"/>.</summary>
-    public static void AddShadow(Transform root, float halfWidth, float halfLength, float forward = 0f)
+    /// <summary>
+    /// A soft dark patch on the ground under the model's root, about <paramref name="halfWidth"/> by
+    /// <paramref name="halfLength"/>, its middle <paramref name="forward"/> ahead and <paramref name="right"/> to the right.
+    /// </summary>
+    public static void AddShadow(Transform root, float halfWidth, float halfLength, float forward = 0f, float right = 0f)
     {
-        var shadow = Attach(root, ShadowName, new Vector3(0f, ShadowLift, forward), ShadowMesh);
+        var shadow = Attach(root, ShadowName, new Vector3(right, ShadowLift, forward), ShadowMesh);
         shadow.LocalScale = new Vector3(halfWidth, 1f, halfLength);
         var renderer = shadow.GameObject.GetComponent<MeshRenderer>()!;
         renderer.Color = ShadowTint;

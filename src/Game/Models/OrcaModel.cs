@@ -18,19 +18,11 @@ internal static class OrcaModel
     private static readonly Vector3 BodyPivot = new(0f, 0.95f, 0f);
     private static readonly Vector3 TailPivot = new(0f, 0.97f, -1.0f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        ModelParts.AddShadow(root, 0.9f, 2.2f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.9f, 2.2f, 0f));
 
     private static Color BodyPaint(float along, float around)
     {

@@ -48,11 +48,11 @@ public static class PersonModel
             new(new Vector3(0f, 0.53f * h, 0f), 0.2f * g, 0.1f * g), new(new Vector3(0f, 0.6f * h, 0f), 0.06f, 0.06f),
             new(new Vector3(0f, 0.68f * h, 0.005f), 0.05f, 0.05f),
         ];
-        var body = new MeshBuilder().Loft(torso, 12, (along, _) => along < 0.18f ? look.Legwear : along < 0.8f ? shirt : look.Skin);
+        var body = new MeshBuilder().Loft(torso, 10, (along, _) => along < 0.18f ? look.Legwear : along < 0.8f ? shirt : look.Skin);
         var head = new Vector3(0f, (0.68f * h) + 0.12f, 0.01f);
-        body.Ellipsoid(head, new Vector3(0.095f, 0.12f, 0.105f), look.Skin, sides: 12, rings: 7)
-            .Ellipsoid(head + new Vector3(0f, -0.01f, 0.1f), new Vector3(0.018f, 0.025f, 0.025f), look.Skin, sides: 6, rings: 3)
-            .EllipsoidPair(head + new Vector3(0.035f, 0.02f, 0.09f), new Vector3(0.013f), Eyes, sides: 5, rings: 3);
+        body.Ellipsoid(head, new Vector3(0.095f, 0.12f, 0.105f), look.Skin, sides: 10, rings: 6)
+            .Ellipsoid(head + new Vector3(0f, -0.01f, 0.1f), new Vector3(0.018f, 0.025f, 0.025f), look.Skin, sides: 4, rings: 2)
+            .EllipsoidPair(head + new Vector3(0.035f, 0.02f, 0.09f), new Vector3(0.013f), Eyes, sides: 4, rings: 2);
         AddHair(body, head, look);
 
         // A leg in the hip's space: thigh, knee, ankle and a shoe flat on the ground.
@@ -60,17 +60,17 @@ public static class PersonModel
         var leg = new MeshBuilder()
             .Loft(
                 [Ring.Round(Vector3.Zero, 0.085f * g), Ring.Round(new Vector3(0f, -0.45f * h, 0.012f), 0.058f * g), Ring.Round(ankle, 0.042f)],
-                9,
+                7,
                 (along, _) => along < (look.LongLegwear ? 0.95f : 0.42f) ? look.Legwear : look.Skin)
-            .Ellipsoid(new Vector3(0f, -hips + 0.04f, 0.04f), new Vector3(0.05f, 0.04f, 0.11f), look.Shoes, sides: 8, rings: 4);
+            .Ellipsoid(new Vector3(0f, -hips + 0.04f, 0.04f), new Vector3(0.05f, 0.04f, 0.11f), look.Shoes, sides: 6, rings: 3);
 
         // An arm in the shoulder's space, down to the hand.
         var arm = new MeshBuilder()
             .Loft(
                 [Ring.Round(Vector3.Zero, 0.055f * g), Ring.Round(new Vector3(0f, -0.28f * h, 0f), 0.043f * g), Ring.Round(new Vector3(0f, -0.52f * h, 0.02f), 0.034f)],
-                8,
+                6,
                 (along, _) => along < (look.LongSleeves ? 0.9f : 0.3f) ? shirt : look.Skin)
-            .Ellipsoid(new Vector3(0f, (-0.52f * h) - 0.06f, 0.02f), new Vector3(0.03f, 0.055f, 0.04f), look.Skin, sides: 7, rings: 4);
+            .Ellipsoid(new Vector3(0f, (-0.52f * h) - 0.06f, 0.02f), new Vector3(0.03f, 0.055f, 0.04f), look.Skin, sides: 5, rings: 3);
 
         return new PersonMeshes(body.Build("PersonBody"), arm.Build("PersonArm"), leg.Build("PersonLeg"));
     }
@@ -80,10 +80,10 @@ public static class PersonModel
         switch (look.HairStyle)
         {
             case HairStyle.Short:
-                body.Ellipsoid(head + new Vector3(0f, 0.035f, -0.012f), new Vector3(0.1f, 0.095f, 0.105f), look.Hair, sides: 10, rings: 5);
+                body.Ellipsoid(head + new Vector3(0f, 0.035f, -0.012f), new Vector3(0.1f, 0.095f, 0.105f), look.Hair, sides: 8, rings: 4);
                 break;
             case HairStyle.Long:
-                body.Ellipsoid(head + new Vector3(0f, 0.03f, -0.015f), new Vector3(0.102f, 0.1f, 0.106f), look.Hair, sides: 10, rings: 5)
+                body.Ellipsoid(head + new Vector3(0f, 0.03f, -0.015f), new Vector3(0.102f, 0.1f, 0.106f), look.Hair, sides: 8, rings: 4)
                     .Ellipsoid(head + new Vector3(0f, -0.1f, -0.06f), new Vector3(0.09f, 0.15f, 0.05f), look.Hair, sides: 8, rings: 5);
                 break;
             case HairStyle.SunHat:
@@ -91,7 +91,7 @@ public static class PersonModel
                     .Ellipsoid(head + new Vector3(0f, 0.1f, 0f), new Vector3(0.1f, 0.06f, 0.1f), HatStraw, sides: 10, rings: 4);
                 break;
             case HairStyle.Cap:
-                body.Ellipsoid(head + new Vector3(0f, 0.05f, -0.01f), new Vector3(0.1f, 0.08f, 0.105f), look.Legwear, sides: 10, rings: 5)
+                body.Ellipsoid(head + new Vector3(0f, 0.05f, -0.01f), new Vector3(0.1f, 0.08f, 0.105f), look.Legwear, sides: 8, rings: 4)
                     .Ellipsoid(head + new Vector3(0f, 0.05f, 0.1f), new Vector3(0.08f, 0.012f, 0.07f), look.Legwear, sides: 8, rings: 4);
                 break;
         }

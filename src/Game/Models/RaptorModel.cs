@@ -21,20 +21,11 @@ internal static class RaptorModel
     private static readonly Vector3 ArmRoot = new(0.14f, 1.28f, 0.35f);
     private static readonly Vector3 Hip = new(0.17f, 0.98f, -0.08f);
 
+    private static readonly CreaturePivots Pivots = new(Body: BodyPivot, Hinge: Hinge, Tail: TailPivot, FrontHip: ArmRoot, BackHip: Hip);
+
     private static readonly Lazy<CreatureMeshes> Meshes = new(Create);
 
-    public static GameObject Build(Transform parent, string name)
-    {
-        var root = parent.GameObject.CreateChild(name).Transform;
-        var meshes = Meshes.Value;
-        ModelParts.Attach(root, "Body", BodyPivot, meshes.Body);
-        ModelParts.Attach(root, "Head", Hinge, meshes.Head);
-        ModelParts.Attach(root, "Jaw", Hinge, meshes.Jaw);
-        ModelParts.Attach(root, "Tail", TailPivot, meshes.Tail);
-        meshes.AttachLegs(root, ArmRoot, Hip);
-        ModelParts.AddShadow(root, 0.45f, 1.4f, forward: -0.3f);
-        return root.GameObject;
-    }
+    public static GameObject Build(Transform parent, string name) => Meshes.Value.Build(parent, name, Pivots, new Vector3(0.45f, 1.4f, -0.3f));
 
     private static Color Striped(float along, float around)
     {

@@ -55,6 +55,43 @@ public sealed class CreatureModelTests
     }
 
     [Fact]
+    public void People_of_every_look_and_dogs_of_every_coat_are_closed_surfaces_standing_on_the_ground()
+    {
+        var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+        runtime.Scenes.Register("Prey", static _ => { });
+        var scene = runtime.Scenes.LoadNow("Prey");
+        var models = new List<GameObject>();
+        for (var look = 0; look < PersonLook.Count; look++)
+        {
+            var person = scene.CreateObject("Person" + look);
+            PreyModels.Person(person.Transform, Color.Red, look);
+            models.Add(person);
+        }
+
+        for (var coat = 0; coat < 2; coat++)
+        {
+            var dog = scene.CreateObject("Dog" + coat);
+            DogModel.Build(dog.Transform, coat);
+            models.Add(dog);
+        }
+
+        foreach (var model in models)
+        {
+            var lowest = float.MaxValue;
+            foreach (var renderer in Renderers(model))
+            {
+                AssertClosedAndOutward(renderer.Mesh!);
+                foreach (var position in renderer.Mesh!.Positions)
+                {
+                    lowest = MathF.Min(lowest, renderer.Transform.TransformPoint(position).Y);
+                }
+            }
+
+            Assert.InRange(lowest, -0.01f, 0.02f);
+        }
+    }
+
+    [Fact]
     public void Models_share_their_meshes_between_builds_and_copies()
     {
         var first = Build("Orca", out var runtime);
