@@ -217,6 +217,7 @@ public sealed class ObjectiveHandler : Component
         var ads = Runtime.Ads;
         if (ads is null || !ads.IsRewardedVideoAvailable())
         {
+            videoClosedTxt?.SetActive(false);
             noVideoTxt!.SetActive(true);
             return;
         }
@@ -350,8 +351,10 @@ public sealed class ObjectiveHandler : Component
             return;
         }
 
+        // The two notices share their place on screen: the newer one is shown alone.
         if (!success)
         {
+            noVideoTxt?.SetActive(false);
             videoClosedTxt?.SetActive(true);
             return;
         }

@@ -177,16 +177,20 @@ public sealed class ObjectiveHandlerTests
     }
 
     [Fact]
-    public void A_skip_video_closed_early_keeps_the_cut_scene_and_says_so()
+    public void A_skip_video_closed_early_keeps_the_cut_scene_and_says_so_in_place_of_an_older_notice()
     {
         var session = OpenBeach();
         session.Object("CutScene").SetActive(true);
+        session.Ads.RewardedAvailable = false;
+        session.Press("SkipCutSceneButton");
+        session.Ads.RewardedAvailable = true;
 
         session.Press("SkipCutSceneButton");
         session.Ads.AnswerRewarded(false);
 
         Assert.True(session.IsActive("CutScene"));
         Assert.True(session.IsActive("VideoClosedText"));
+        Assert.False(session.IsActive("NoVideoText"));
         session.Run(4f);
         Assert.False(session.IsActive("VideoClosedText"));
     }
