@@ -17,15 +17,19 @@ public sealed class FreeLookCameraRig : Component
     /// <summary>A view closer than this to the predator counts as hemmed in.</summary>
     private const float MinOpenDistance = 5f;
 
-    /// <summary>How high a hemmed-in camera rises, per metre of its distance.</summary>
-    private const float LiftPerDistance = 0.9f;
+    /// <summary>The raised view: this much of the distance behind, this much of it above.</summary>
+    private const float RaisedBack = 0.35f;
+    private const float RaisedHeight = 0.9f;
+
+    /// <summary>The views a hemmed-in camera tries: swung round either way, or (null) raised high behind.</summary>
+    private static readonly float?[] SwingDegrees = [45f, -45f, 90f, -90f, null];
 
     private static readonly float[] StartHeights = [1f, 2.5f, 4f, 6f, 9f];
 
     private Vector3 _anchor;
     private float _heading;
     private float _reach = 1f;
-    private float _lift;
+    private Vector3 _bend;
 
     public Transform? Target { get; private set; }
 
@@ -73,7 +77,7 @@ public sealed class FreeLookCameraRig : Component
             _anchor = target.Position;
             _heading = Heading(target);
             _reach = 1f;
-            _lift = 0f;
+            _bend = Vector3.Zero;
             Transform.Position = Unobstructed(DesiredPosition(), 1f);
             Transform.LookAt(LookPoint());
         }
@@ -134,15 +138,42 @@ public sealed class FreeLookCameraRig : Component
             }
         }
 
-        // Hemmed in (a wall behind, a car beside), the camera rises to look down on the predator
-        // rather than crowding its head.
-        var open = physics.SphereCast(start, desired, SolidClearance) * Vector3.Distance(start, desired) >= MinOpenDistance;
-        _lift += ((open ? 0f : 1f) - _lift) * ease;
-        desired += new Vector3(0f, _lift * Distance * LiftPerDistance, 0f);
+        // Hemmed in (backed against a wall, between cars), the camera swings round or rises to the
+        // most open view rather than crowding the predator's head, and swings back once the way is open.
+        var offset = desired - start;
+        var bend = OpenestView(physics, start, offset) - offset;
+        _bend += (bend - _bend) * ease;
+        desired += _bend;
 
         var clear = physics.SphereCast(start, desired, SolidClearance);
         _reach = clear < _reach ? clear : _reach + ((clear - _reach) * ease);
         return Vector3.Lerp(start, desired, _reach);
+    }
+
+    /// <summary>The view from behind when it is open enough, else the most open of a few views swung round or raised.</summary>
+    private Vector3 OpenestView(PhysicsWorld physics, Vector3 start, Vector3 offset)
+    {
+        var best = offset;
+        var bestLength = physics.SphereCast(start, start + offset, SolidClearance) * offset.Length();
+        if (bestLength >= MinOpenDistance)
+        {
+            return offset;
+        }
+
+        for (var i = 0; i < SwingDegrees.Length; i++)
+        {
+            var candidate = SwingDegrees[i] is { } degrees
+                ? Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathUtil.Deg2Rad))
+                : (offset with { Y = 0f } * RaisedBack) + new Vector3(0f, Distance * RaisedHeight, 0f);
+            var length = physics.SphereCast(start, start + candidate, SolidClearance) * candidate.Length();
+            if (length > bestLength + 0.5f)
+            {
+                best = candidate;
+                bestLength = length;
+            }
+        }
+
+        return best;
     }
 
     private Vector3 LookPoint() => _anchor + new Vector3(0f, 1f, 0f);
