@@ -167,7 +167,14 @@ public sealed class Runtime
         }
 
         copy.RecomputeActiveInHierarchyQuietly();
-        AwakenTree(copy);
+
+        // A copy made while a scene is built is created with the rest of the scene once the build is
+        // done, so the builder's values are in place and switching it off there leaves it asleep.
+        if (!SuppressLifecycle)
+        {
+            AwakenTree(copy);
+        }
+
         return copy;
     }
 

@@ -247,7 +247,7 @@ public static class LevelSceneBuilder
 
     private static void BuildLevel(Scene scene, ObjectiveHandler handler, int index, LevelData plan, PreyTemplates prey)
     {
-        // Off from the start: the copies placed in it for later objectives must not wake before their objective.
+        // Off until its level is played: the controller switches it on as the mission statement closes.
         var group = scene.CreateObject("Level" + (index + 1));
         group.SetActive(false);
         var spawn = scene.CreateObject("PlayerSpawn", group.Transform, WorldContentBuilder.Ground(plan.Spawn));

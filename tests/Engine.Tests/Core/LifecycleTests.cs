@@ -82,6 +82,38 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void A_copy_made_while_a_scene_is_built_is_created_with_the_scene_and_one_switched_off_there_sleeps()
+    {
+        var journal = new List<string>();
+        GameObject? parked = null;
+        var runtime = TestRuntime.WithScene(scene =>
+        {
+            var template = scene.Runtime.CreateTemplate("template");
+            template.AddComponent<Recorder>();
+            template.AddComponent<ScreenMarker>();
+            foreach (var label in (string[])["kept", "parked"])
+            {
+                var copy = scene.Runtime.Instantiate(template);
+                var recorder = copy.GetComponent<Recorder>()!;
+                recorder.Journal = journal;
+                recorder.Label = label;
+                parked = copy;
+            }
+
+            parked!.SetActive(false);
+            journal.Add("built");
+        });
+
+        Assert.Equal(["built", "kept.Awake", "kept.OnEnable"], journal);
+        Assert.Single(ScreenMarkers.Of(runtime).Shown);
+
+        parked!.SetActive(true);
+        runtime.Frames(1, 0.001f);
+        Assert.Equal(["parked.Awake", "parked.OnEnable", "kept.Start", "parked.Start"], journal.Skip(3).Take(4));
+        Assert.Equal(2, ScreenMarkers.Of(runtime).Shown.Count);
+    }
+
+    [Fact]
     public void Deactivation_disables_and_stops_sequences_but_delayed_calls_still_run()
     {
         var journal = new List<string>();
