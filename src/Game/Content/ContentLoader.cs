@@ -211,6 +211,11 @@ public static class ContentLoader
                 throw Fail(PredatorsFile, entry + ".model", $"there is no model \"{predator.Model}\"; the models are {string.Join(", ", PredatorModels.Names)}.");
             }
 
+            if (!PredatorCalls.Has(predator.Call))
+            {
+                throw Fail(PredatorsFile, entry + ".call", $"there is no call \"{predator.Call}\"; the calls are {string.Join(", ", PredatorCalls.Names)}.");
+            }
+
             if (predator.Price < 0 || predator.Speed is < 0f or > 1f || predator.Bite is < 0f or > 1f)
             {
                 throw Fail(PredatorsFile, entry, "the price must be 0 or more, and speed and bite run from 0 to 1.");

@@ -87,7 +87,7 @@ public static class PredatorRig
         var voice = root.AddComponent<PredatorVoice>();
         voice.voice = root.CreateChild("Voice").AddComponent<AudioSource>();
         voice.voice.PlayOnEnable = false;
-        voice.call = CallOf(profile.Name);
+        voice.call = PredatorCalls.For(profile.Call);
         voice.bite = GameSounds.Shared.Bite;
         return voice;
     }
@@ -106,22 +106,6 @@ public static class PredatorRig
         var feedback = root.AddComponent<BiteFeedback>();
         feedback.blood = burst;
         return feedback;
-    }
-
-    /// <summary>Each predator's own call, when it sprints or bites.</summary>
-    private static AudioClip CallOf(string predator)
-    {
-        var sounds = GameSounds.Shared;
-        return predator switch
-        {
-            "Crocodile" => sounds.Hiss,
-            "Bull Shark" => sounds.Surge,
-            "Jaguar" => sounds.Snarl,
-            "Komodo Dragon" => sounds.RattlingHiss,
-            "Raptor" => sounds.Screech,
-            "Orca" => sounds.Whistle,
-            _ => sounds.Roar,
-        };
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ public sealed class ContentLoaderTests
         { ContentLoader.BeachFile, "\"spawn\": [0, 52]", "\"spawn\": [0, 52, 1]", ["beach.json", "levels[0].spawn", "[x, z]"] },
         { ContentLoader.BeachFile, "\"timeLimit\": 120,", "\"timeLimit\": 0,", ["beach.json", "levels[0].timeLimit", "above 0"] },
         { ContentLoader.PredatorsFile, "\"model\": \"Shark\"", "\"model\": \"Dragon\"", ["predators.json", "[1] (Bull Shark).model", "no model \"Dragon\""] },
+        { ContentLoader.PredatorsFile, "\"call\": \"Snarl\"", "\"call\": \"Purr\"", ["predators.json", "[2] (Jaguar).call", "no call \"Purr\"", "Roar"] },
+        { ContentLoader.PredatorsFile, "\"call\": \"Snarl\",", string.Empty, ["predators.json", "[2]", "missing required properties", "call"] },
         { ContentLoader.PredatorsFile, "\"turnSpeed\": 178,\n    \"biteReach\": 0.5", "\"turnSpeed\": 178,\n    \"biteReach\": 2", ["predators.json", "[0] (Crocodile)", "bite reach"] },
         { ContentLoader.SafariFile, "\"predator\": \"Jaguar\"", "\"predator\": \"Lion\"", ["safari.json", "creatures[1].predator", "no predator \"Lion\""] },
     };
