@@ -39,7 +39,7 @@ public static class SandboxScene
 
         var player = scene.CreateObject("Player", position: new Vector3(0f, 0f, -4f));
         player.Tag = "Player";
-        SceneKit.CreateReptileModel(scene, player.Transform, new Color(0.3f, 0.45f, 0.2f));
+        PredatorModels.Crocodile(player.Transform, "Model");
         var capsule = player.AddComponent<CapsuleCollider>();
         capsule.Center = new Vector3(0f, 0.5f, 0f);
         capsule.Height = 1f;
@@ -60,7 +60,7 @@ public static class SandboxScene
         {
             var person = scene.CreateObject($"Person {i}", position: new Vector3(-6f + (4f * i), 0f, 4f));
             person.Tag = "Human";
-            SceneKit.CreatePersonModel(scene, person.Transform, shirts[i], new Color(0.2f, 0.2f, 0.3f));
+            PreyModels.Person(person.Transform, shirts[i], look: i);
             person.AddComponent<CapsuleCollider>().Center = new Vector3(0f, 1f, 0f);
             person.AddComponent<Rigidbody>().IsKinematic = true;
             person.AddComponent<NavigationAgent>().Speed = 4f;

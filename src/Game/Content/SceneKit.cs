@@ -243,46 +243,4 @@ public static class SceneKit
         CreatePart(boat, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.4f, -0.8f), new Vector3(2f, 1.1f, 2.6f), new Color(0.95f, 0.93f, 0.88f));
         CreatePart(boat, "Mast", PrimitiveShape.Cylinder, new Vector3(0f, 3.4f, 0.8f), new Vector3(0.12f, 5f, 0.12f), new Color(0.55f, 0.36f, 0.2f));
     }
-
-    /// <summary>
-    /// A four-legged reptile of primitives under <paramref name="root"/>, with the part names the
-    /// procedural clips pose ("Body", "Head", "Jaw", "Tail", "LegFL", "LegFR", "LegBL", "LegBR").
-    /// </summary>
-    public static void CreateReptileModel(Scene scene, Transform root, Color skin)
-    {
-        var body = scene.CreateObject("Body", root, new Vector3(0f, 0.35f, 0f)).Transform;
-        CreatePrimitive(scene, "Torso", PrimitiveShape.Box, Vector3.Zero, new Vector3(0.8f, 0.35f, 1.8f), skin, body);
-        var head = scene.CreateObject("Head", body, new Vector3(0f, 0.05f, 1.05f)).Transform;
-        CreatePrimitive(scene, "Snout", PrimitiveShape.Box, new Vector3(0f, 0.05f, 0.35f), new Vector3(0.5f, 0.18f, 0.8f), skin, head);
-        var jaw = scene.CreateObject("Jaw", head, new Vector3(0f, -0.08f, 0.05f)).Transform;
-        CreatePrimitive(scene, "JawBone", PrimitiveShape.Box, new Vector3(0f, 0f, 0.35f), new Vector3(0.45f, 0.08f, 0.75f), skin, jaw);
-        var tail = scene.CreateObject("Tail", body, new Vector3(0f, 0f, -0.9f)).Transform;
-        CreatePrimitive(scene, "TailBone", PrimitiveShape.Box, new Vector3(0f, 0f, -0.7f), new Vector3(0.35f, 0.2f, 1.4f), skin, tail);
-        CreateLeg(scene, body, "LegFL", new Vector3(-0.45f, -0.1f, 0.6f), skin);
-        CreateLeg(scene, body, "LegFR", new Vector3(0.45f, -0.1f, 0.6f), skin);
-        CreateLeg(scene, body, "LegBL", new Vector3(-0.45f, -0.1f, -0.6f), skin);
-        CreateLeg(scene, body, "LegBR", new Vector3(0.45f, -0.1f, -0.6f), skin);
-    }
-
-    /// <summary>A person of primitives with the parts "Body", "Head", "ArmL", "ArmR", "LegL", "LegR".</summary>
-    public static void CreatePersonModel(Scene scene, Transform root, Color shirt, Color trousers)
-    {
-        var skin = new Color(0.93f, 0.76f, 0.6f);
-        var body = scene.CreateObject("Body", root, new Vector3(0f, 0.9f, 0f)).Transform;
-        CreatePrimitive(scene, "Chest", PrimitiveShape.Box, new Vector3(0f, 0.25f, 0f), new Vector3(0.45f, 0.6f, 0.25f), shirt, body);
-        var head = scene.CreateObject("Head", body, new Vector3(0f, 0.7f, 0f)).Transform;
-        CreatePrimitive(scene, "Face", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(0.28f), skin, head);
-        foreach (var (name, x, color, length) in new[] { ("ArmL", -0.3f, shirt, 0.55f), ("ArmR", 0.3f, shirt, 0.55f), ("LegL", -0.12f, trousers, 0.85f), ("LegR", 0.12f, trousers, 0.85f) })
-        {
-            var top = name.StartsWith("Arm", StringComparison.Ordinal) ? 0.5f : 0f;
-            var limb = scene.CreateObject(name, body, new Vector3(x, top, 0f)).Transform;
-            CreatePrimitive(scene, name + "Bone", PrimitiveShape.Box, new Vector3(0f, -length * 0.5f, 0f), new Vector3(0.14f, length, 0.14f), color, limb);
-        }
-    }
-
-    private static void CreateLeg(Scene scene, Transform body, string name, Vector3 position, Color skin)
-    {
-        var leg = scene.CreateObject(name, body, position).Transform;
-        CreatePrimitive(scene, name + "Bone", PrimitiveShape.Box, new Vector3(0f, -0.15f, 0f), new Vector3(0.18f, 0.3f, 0.18f), skin, leg);
-    }
 }

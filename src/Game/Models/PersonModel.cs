@@ -44,7 +44,7 @@ public static class PersonModel
         Ring[] torso =
         [
             new(new Vector3(0f, -0.04f, 0f), 0.15f * g, 0.1f * g), new(new Vector3(0f, 0.06f, 0f), 0.17f * g, 0.11f * g),
-            new(new Vector3(0f, 0.22f * h, 0.005f), 0.15f * g, 0.1f * g), new(new Vector3(0f, 0.42f * h, 0.01f), 0.19f * g, 0.12f * g),
+            new(new Vector3(0f, 0.08f, 0f), 0.168f * g, 0.108f * g), new(new Vector3(0f, 0.22f * h, 0.005f), 0.15f * g, 0.1f * g), new(new Vector3(0f, 0.42f * h, 0.01f), 0.19f * g, 0.12f * g),
             new(new Vector3(0f, 0.53f * h, 0f), 0.2f * g, 0.1f * g), new(new Vector3(0f, 0.6f * h, 0f), 0.06f, 0.06f),
             new(new Vector3(0f, 0.68f * h, 0.005f), 0.05f, 0.05f),
         ];
@@ -59,15 +59,21 @@ public static class PersonModel
         var ankle = new Vector3(0f, -hips + 0.075f, 0f);
         var leg = new MeshBuilder()
             .Loft(
-                [Ring.Round(Vector3.Zero, 0.085f * g), Ring.Round(new Vector3(0f, -0.45f * h, 0.012f), 0.058f * g), Ring.Round(ankle, 0.042f)],
+                [
+                    Ring.Round(Vector3.Zero, 0.085f * g), Ring.Round(new Vector3(0f, -0.2f * h, 0.005f), 0.072f * g), Ring.Round(new Vector3(0f, -0.23f * h, 0.006f), 0.07f * g),
+                    Ring.Round(new Vector3(0f, -0.45f * h, 0.012f), 0.058f * g), Ring.Round(new Vector3(0f, -0.78f * h, 0.004f), 0.045f), Ring.Round(ankle, 0.042f),
+                ],
                 7,
-                (along, _) => along < (look.LongLegwear ? 0.95f : 0.42f) ? look.Legwear : look.Skin)
+                (along, _) => along < (look.LongLegwear ? 0.9f : 0.3f) ? look.Legwear : look.Skin)
             .Ellipsoid(new Vector3(0f, -hips + 0.04f, 0.04f), new Vector3(0.05f, 0.04f, 0.11f), look.Shoes, sides: 6, rings: 3);
 
         // An arm in the shoulder's space, down to the hand.
         var arm = new MeshBuilder()
             .Loft(
-                [Ring.Round(Vector3.Zero, 0.055f * g), Ring.Round(new Vector3(0f, -0.28f * h, 0f), 0.043f * g), Ring.Round(new Vector3(0f, -0.52f * h, 0.02f), 0.034f)],
+                [
+                    Ring.Round(Vector3.Zero, 0.055f * g), Ring.Round(new Vector3(0f, -0.12f * h, 0f), 0.05f * g), Ring.Round(new Vector3(0f, -0.14f * h, 0f), 0.049f * g),
+                    Ring.Round(new Vector3(0f, -0.28f * h, 0f), 0.043f * g), Ring.Round(new Vector3(0f, -0.48f * h, 0.018f), 0.036f), Ring.Round(new Vector3(0f, -0.52f * h, 0.02f), 0.034f),
+                ],
                 6,
                 (along, _) => along < (look.LongSleeves ? 0.9f : 0.3f) ? shirt : look.Skin)
             .Ellipsoid(new Vector3(0f, (-0.52f * h) - 0.06f, 0.02f), new Vector3(0.03f, 0.055f, 0.04f), look.Skin, sides: 5, rings: 3);
