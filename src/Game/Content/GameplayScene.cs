@@ -66,7 +66,7 @@ public static class GameplayScene
         follow.rig = rig;
         follow.animals = manager.Animals;
 
-        Hud(scene, manager);
+        follow.map = Hud(scene, manager);
     }
 
     // Builds an environment with its main-flow builder, walls it in at its mode's boundary, and gathers
@@ -181,7 +181,8 @@ public static class GameplayScene
         return root;
     }
 
-    private static void Hud(Scene scene, GameManager_VK31 manager)
+    // Returns the minimap, which follows whichever creature the level turned on.
+    private static MinimapController Hud(Scene scene, GameManager_VK31 manager)
     {
         var canvas = UiKit.CreateCanvas(scene, "Hud").Transform;
         var top = new Vector2(0.5f, 0f);
@@ -190,6 +191,12 @@ public static class GameplayScene
         manager.killText = UiKit.CreateText(killBox, "KillText", "0", new Vector2(0.5f, 0.5f), new Vector2(85f, 0f), new Vector2(80f, 60f), 40f);
         manager.killText.Color = UiKit.TitleColor;
         HudCues.AddKillCue(killBox, manager.killText);
+
+        // Under the pause button, clear of the turning stick: the creature, its heading and the prey left.
+        var mapDisplay = UiKit.CreateImage(canvas, "Map", new Vector2(1f, 0f), new Vector2(-100f, 185f), new Vector2(160f, 160f), UiKit.PanelColor, ImageShape.Circle);
+        var map = scene.CreateObject("MinimapRig").AddComponent<MinimapController>();
+        map.Display = mapDisplay.GameObject;
+        map.WorldRadius = 45f;
 
         UiKit.CreateButton(canvas, "PauseButton", "II", new Vector2(1f, 0f), new Vector2(-60f, 50f), new Vector2(70f, 70f), manager.PauseBtn, UiKit.SecondaryButtonColor, 32f).Role = ButtonRole.Pause;
         UiKit.CreateJoystick(canvas, "MoveStick", new Vector2(0f, 1f), new Vector2(170f, -170f));
@@ -203,6 +210,7 @@ public static class GameplayScene
         manager.objectivePanel = ObjectivePanel(canvas, manager);
         manager.pausePanel = PausePanel(canvas, manager);
         manager.successPanel = SuccessPanel(canvas, manager);
+        return map;
     }
 
     // The sentence label is the panel's first child: the manager writes the level's objective into it.

@@ -45,6 +45,8 @@ public sealed class TargetMarkerTests
         session.Scene.FindObjectsOfType(prey);
         Assert.Equal(prey.Count, screen.Count);
         Assert.All(screen, marker => Assert.Same(session.Object("Level3").Transform, marker.Transform.Parent!.Parent));
+        Assert.Same(AnimalController_VK31.instance!.Transform, MinimapController.Instance!.PlayerSource);
+        Assert.True(MinimapController.Instance.IsShown);
 
         prey[0].isDied = true;
         session.Step();
