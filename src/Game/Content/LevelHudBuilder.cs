@@ -21,6 +21,9 @@ public static class LevelHudBuilder
     private static readonly Color FailColor = new(0.95f, 0.3f, 0.25f);
     private static readonly Color TimeUpColor = new(1f, 0.6f, 0.15f);
     private static readonly Color SkipColor = new(0.2f, 0.65f, 0.35f);
+
+    // The blue of the objective zones' beacons, so the goal reads as the beacon to make for.
+    private static readonly Color ZoneColor = new(0.5f, 0.8f, 1f);
     private static readonly Vector2 ButtonSize = new(240f, 64f);
     private static readonly string RewardText = "+" + UiManager.LevelReward.ToString(CultureInfo.InvariantCulture) + " coins";
 
@@ -90,11 +93,17 @@ public static class LevelHudBuilder
         timer.timecounterText = clock;
 
         var killBar = Bar(canvas, "enemybar", new Vector2(1f, 0f), new Vector2(-240f, 45f), new Vector2(240f, 56f));
-        UiKit.CreateText(killBar.Transform, "KillCaption", "PREY LEFT", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(120f, 40f), 20f);
-        ui.Kill = UiKit.CreateText(killBar.Transform, "KillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(50f, 50f), 34f, TextAnchor.MiddleRight);
+        var counter = UiKit.CreateFullScreenGroup(killBar.Transform, "PreyCounter").Transform;
+        UiKit.CreateText(counter, "KillCaption", "PREY LEFT", new Vector2(0f, 0.5f), new Vector2(65f, 0f), new Vector2(120f, 40f), 20f);
+        ui.Kill = UiKit.CreateText(counter, "KillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-85f, 0f), new Vector2(50f, 50f), 34f, TextAnchor.MiddleRight);
         ui.Kill.Color = FailColor;
-        UiKit.CreateText(killBar.Transform, "KillSlash", "/", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(20f, 50f), 30f);
-        ui.TotalKill = UiKit.CreateText(killBar.Transform, "TotalKillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 50f), 30f, TextAnchor.MiddleLeft);
+        UiKit.CreateText(counter, "KillSlash", "/", new Vector2(1f, 0.5f), new Vector2(-50f, 0f), new Vector2(20f, 50f), 30f);
+        ui.TotalKill = UiKit.CreateText(counter, "TotalKillLabel", "0", new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(40f, 50f), 30f, TextAnchor.MiddleLeft);
+        var zoneGoal = UiKit.CreateText(killBar.Transform, "ZoneGoal", "REACH THE ZONE", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 50f), 24f);
+        zoneGoal.Color = ZoneColor;
+        zoneGoal.GameObject.SetActive(false);
+        ui.preyCounter = counter.GameObject;
+        ui.zoneGoal = zoneGoal.GameObject;
         ui.enemybar = killBar;
         HudCues.AddKillCue(killBar.Transform, ui.Kill);
         HudCues.AddCoinCue(coinBar.Transform, coinLabel);

@@ -156,6 +156,7 @@ public sealed class ObjectiveHandler : Component
         fading = true;
         fadeIn = true;
         var objective = AllObjectives[currentLevel].All[0];
+        UiManager.instance!.ShowObjective(objective.type);
         if (objective.type == ObjectiveTypes.Kill)
         {
             Enemies = objective.AsociatedObjects.Length;
@@ -333,10 +334,11 @@ public sealed class ObjectiveHandler : Component
             associated.AObject!.SetActive(true);
         }
 
+        var ui = UiManager.instance!;
+        ui.ShowObjective(objective.type);
         if (objective.type == ObjectiveTypes.Kill)
         {
             Enemies = objective.AsociatedObjects.Length;
-            var ui = UiManager.instance!;
             var count = Enemies.ToString(CultureInfo.InvariantCulture);
             ui.TotalKill!.Value = count;
             ui.Kill!.Value = count;

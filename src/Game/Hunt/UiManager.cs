@@ -43,6 +43,12 @@ public sealed class UiManager : Component
     public GameObject? onlyPath;
     public GameObject? skipNotice;
 
+    /// <summary>The kill bar's prey counter: its caption, the prey left and the total.</summary>
+    public GameObject? preyCounter;
+
+    /// <summary>Shown in the kill bar instead of the counter while the objective is to reach a zone.</summary>
+    public GameObject? zoneGoal;
+
     private Text? _missionLabel;
     private Coroutine? _pauseBreak;
     private int _breaksRunning;
@@ -101,6 +107,17 @@ public sealed class UiManager : Component
         Pause!.SetActive(true);
         PlayerControl!.SetActive(true);
         Map!.SetActive(true);
+    }
+
+    /// <summary>
+    /// A Secure or Rescue objective counts no prey, so the kill bar names the zone to reach instead of
+    /// showing an empty count.
+    /// </summary>
+    public void ShowObjective(ObjectiveTypes type)
+    {
+        var counts = type == ObjectiveTypes.Kill;
+        preyCounter?.SetActive(counts);
+        zoneGoal?.SetActive(!counts);
     }
 
     public void RestartButton()

@@ -66,20 +66,26 @@ public sealed class ObjectiveSequenceTests
     [Theory]
     [InlineData(ObjectiveTypes.Secure)]
     [InlineData(ObjectiveTypes.Rescue)]
-    public void The_marked_zone_of_a_secure_or_rescue_objective_leads_on_when_reached_without_starting_the_level_over(ObjectiveTypes kind)
+    public void The_marked_zone_of_a_secure_or_rescue_objective_is_named_on_the_hud_and_leads_on_when_reached_without_starting_the_level_over(ObjectiveTypes kind)
     {
         var zoneAt = new Vector3(0f, 0f, 10f);
         var session = Open(
             new ObjectiveData(kind, [], Zone: new Vector2(zoneAt.X, zoneAt.Z)),
             new ObjectiveData(ObjectiveTypes.Kill, [new Vector2(-20f, 20f), new Vector2(20f, 20f)]));
-        session.Run(PlayAndFade, Step);
+        session.Run(MissionSeconds + 0.1f, Step);
+        Assert.True(session.IsActive("ZoneGoal"));
+        Assert.False(session.IsActive("PreyCounter"));
+        session.Run(PlayAndFade - MissionSeconds - 0.1f, Step);
         Assert.Empty(LevelPrey(session));
         Assert.Equal(zoneAt, Assert.Single(ScreenMarkers.Of(session.Runtime).Shown).Transform.Position);
+        Assert.True(session.IsActive("ZoneGoal"));
 
         Teleport(zoneAt);
         session.Run(1.1f, Step);
 
         Assert.Equal(2, LevelPrey(session).Count);
+        Assert.False(session.IsActive("ZoneGoal"));
+        Assert.True(session.IsActive("PreyCounter"));
         Assert.Equal("2", session.TextOf("KillLabel"));
         Assert.False(session.IsActive("MissionText"));
         Assert.Equal(zoneAt.Z, FlatPosition.Z, 1f);
