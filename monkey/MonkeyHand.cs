@@ -53,7 +53,7 @@ public sealed class MonkeyHand
         }
 
         PushAxes(input);
-        TapKeys(input);
+        TapKeys(input, runtime.Navigator.Focused);
         Point(input);
         if (_blurFrames > 0)
         {
@@ -82,7 +82,7 @@ public sealed class MonkeyHand
         }
     }
 
-    private void TapKeys(InputState input)
+    private void TapKeys(InputState input, Button? focused)
     {
         foreach (var key in Keys)
         {
@@ -91,9 +91,18 @@ public sealed class MonkeyHand
 
         foreach (var action in Enum.GetValues<NavigationAction>())
         {
-            input.SetAction(action, _random.NextDouble() < 0.006);
+            var press = _random.NextDouble() < 0.006;
+            if (press && action == NavigationAction.Submit && focused is not null && IsReluctant(focused))
+            {
+                press = false;
+            }
+
+            input.SetAction(action, press);
         }
     }
+
+    private bool IsReluctant(Button button) =>
+        Array.IndexOf(QuitConfirmations, button.GameObject.Name) >= 0 && _random.NextDouble() > 0.05;
 
     private void Point(InputState input)
     {
@@ -129,8 +138,7 @@ public sealed class MonkeyHand
         if (roll < 0.08 && _buttons.Count > 0)
         {
             var button = _buttons[_random.Next(_buttons.Count)];
-            var reluctant = Array.IndexOf(QuitConfirmations, button.GameObject.Name) >= 0 && _random.NextDouble() > 0.05;
-            if (!reluctant && LiveControls.CentreOf(button.GameObject, screen) is { } centre)
+            if (!IsReluctant(button) && LiveControls.CentreOf(button.GameObject, screen) is { } centre)
             {
                 _gesture = Gesture.Click;
                 _to = centre;

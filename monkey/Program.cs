@@ -62,8 +62,10 @@ for (var episode = 0; episode < episodes; episode++)
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"FAULT in episode {episode + 1} (seed {run.Seed}, from {run.SceneName}) at frame {run.FramesRun} in {run.Runtime.Scenes.ActiveScene?.Name}: {run.Fault}"));
     Console.WriteLine($"  saved {path}");
-    Console.WriteLine($"  watch it:  dotnet run --project src/Desktop -- --replay \"{path}\"");
-    Console.WriteLine($"  check it:  dotnet run --project src/Desktop -- --replay \"{path}\" --headless");
+    // A replay plays only on the build that recorded it: the desktop of the monkey's configuration.
+    var desktop = $"dotnet run --project src/Desktop -c {RecordedGame.Code.Configuration} --";
+    Console.WriteLine($"  watch it:  {desktop} --replay \"{path}\"");
+    Console.WriteLine($"  check it:  {desktop} --replay \"{path}\" --headless");
 }
 
 var seconds = clock.Elapsed.TotalSeconds;

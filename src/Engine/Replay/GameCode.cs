@@ -34,15 +34,20 @@ public sealed class GameCode
         }
 
         BuildId = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(ids.ToString())))[..16];
-        var version = all[^1].GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
-        Version = string.Create(CultureInfo.InvariantCulture, $"{version} (build {BuildId})");
+        var game = all[^1];
+        var version = game.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        Configuration = game.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "unknown";
+        Version = string.Create(CultureInfo.InvariantCulture, $"{version} ({Configuration} build {BuildId})");
         _statics = FindStatics(assemblies);
     }
 
     /// <summary>Names this exact build; two builds of different code never share it.</summary>
     public string BuildId { get; }
 
-    /// <summary>The version for people: the game's version and the build id.</summary>
+    /// <summary>How the game was compiled (Debug or Release): a replay plays only on the configuration that recorded it.</summary>
+    public string Configuration { get; }
+
+    /// <summary>The version for people: the game's version, the configuration and the build id.</summary>
     public string Version { get; }
 
     internal IReadOnlyList<FieldInfo> Statics => _statics;
