@@ -19,7 +19,7 @@ public sealed record DesktopOptions
           --seed N             seed the game's random draws, for repeatable sessions
           --fps-log            log when the first frame came, then the frames per second every second
           --frame-capacity S   run unthrottled for S seconds, then print fps, frame times and their split
-          --anti-aliasing A    auto (default: on unless OpenGL runs in software), on or off
+          --anti-aliasing A    auto (on unless OpenGL runs in software), on or off; default: the settings file
           --warm-up N          first step N frames of 1/60 s without drawing (e.g. past a level's intro)
           --verbose            show every log line on the terminal, not only warnings and errors
           --debug              developers' keys in a level: K counts a kill, F9 freezes time, F5 reloads content/
@@ -46,7 +46,8 @@ public sealed record DesktopOptions
     /// <summary>Seconds to measure the frame capacity for, or null to play normally.</summary>
     public double? FrameCapacitySeconds { get; init; }
 
-    public AntiAliasing AntiAliasing { get; init; }
+    /// <summary>The edge smoothing asked for on the command line, or null to follow the player's settings.</summary>
+    public AntiAliasing? AntiAliasing { get; init; }
 
     /// <summary>Frames of 1/60 s stepped without drawing before the first drawn frame.</summary>
     public int WarmUpFrames { get; init; }
@@ -181,11 +182,11 @@ public sealed record DesktopOptions
                         return false;
                     }
 
-                    AntiAliasing? antiAliasing = smoothing.ToLowerInvariant() switch
+                    Desktop.AntiAliasing? antiAliasing = smoothing.ToLowerInvariant() switch
                     {
-                        "auto" => AntiAliasing.Auto,
-                        "on" => AntiAliasing.On,
-                        "off" => AntiAliasing.Off,
+                        "auto" => Desktop.AntiAliasing.Auto,
+                        "on" => Desktop.AntiAliasing.On,
+                        "off" => Desktop.AntiAliasing.Off,
                         _ => null,
                     };
                     if (antiAliasing is null)

@@ -46,7 +46,7 @@ internal sealed class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var settings = _preferences.Current;
         var flags = ConfigFlags.ResizableWindow;
-        if (AntiAliasingChoice.Multisample(_options.AntiAliasing))
+        if (AntiAliasingChoice.Multisample(_options.AntiAliasing ?? settings.AntiAliasing))
         {
             flags |= ConfigFlags.Msaa4xHint;
         }

@@ -31,6 +31,9 @@ public sealed record PlayerSettings
 
     public FrameRateChoice FrameRate { get; init; } = FrameRateChoice.Display;
 
+    /// <summary>Edge smoothing, chosen when the window opens; "--anti-aliasing" overrides it for one run.</summary>
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Auto;
+
     /// <summary>Multiplies the mouse's look speed; 1 is the game's own.</summary>
     public float MouseSensitivity { get; init; } = 1f;
 

@@ -9,6 +9,7 @@ public class DesktopOptionsTests
         Assert.Null(error);
         Assert.Equal(new DesktopOptions(), options);
         Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.AntiAliasing);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public sealed class SettingsFileTests : IDisposable
             WindowX = 40,
             WindowY = 60,
             FrameRate = FrameRateChoice.Fps120,
+            AntiAliasing = AntiAliasing.Off,
             MouseSensitivity = 2.5f,
             InvertCamera = true,
             Bindings = new() { [InputAction.Run] = new ActionBinding(KeyboardKey.Space, Pad: GamepadButton.RightFaceLeft) },
