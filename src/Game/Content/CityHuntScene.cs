@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Content.Data;
+using ApexHunt.Game.Models;
 
 namespace ApexHunt.Game.Content;
 
@@ -280,6 +281,7 @@ public static class CityHuntScene
         SceneKit.CreateSolid(scene, "Trunk", PrimitiveShape.Cylinder, new Vector3(0f, 1.4f * size, 0f), new Vector3(0.4f, 2.8f * size, 0.4f), Bark, tree);
         SceneKit.CreatePart(tree, "Crown", PrimitiveShape.Sphere, new Vector3(0f, 3.8f * size, 0f), new Vector3(3.6f, 3.2f, 3.6f) * size, new Color(0.28f, 0.5f, 0.22f));
         SceneKit.CreatePart(tree, "CrownTop", PrimitiveShape.Sphere, new Vector3(0.4f, 5.1f * size, -0.3f), new Vector3(2.4f, 2.2f, 2.4f) * size, new Color(0.36f, 0.58f, 0.26f));
+        ModelParts.AddShadow(tree, 2f * size, 2f * size);
     }
 
     private static void BuildBench(Scene scene, Vector3 position, float yaw)
@@ -289,6 +291,7 @@ public static class CityHuntScene
         SceneKit.CreateSolid(scene, "Seat", PrimitiveShape.Box, new Vector3(0f, 0.45f, 0f), new Vector3(2f, 0.12f, 0.6f), Wood, bench);
         SceneKit.CreatePart(bench, "Back", PrimitiveShape.Box, new Vector3(0f, 0.8f, 0.28f), new Vector3(2f, 0.5f, 0.08f), Wood);
         SceneKit.CreatePart(bench, "Legs", PrimitiveShape.Box, new Vector3(0f, 0.2f, 0f), new Vector3(1.7f, 0.4f, 0.4f), Iron);
+        ModelParts.AddShadow(bench, 1.2f, 0.5f);
     }
 
     private static void BuildCar(Scene scene, Vector3 position, float yaw, Color paint)
@@ -299,6 +302,7 @@ public static class CityHuntScene
         SceneKit.CreatePart(car, "Cabin", PrimitiveShape.Box, new Vector3(0f, 1.3f, -0.2f), new Vector3(1.6f, 0.65f, 2.2f), new Color(0.25f, 0.3f, 0.36f));
         SceneKit.CreatePart(car, "FrontWheels", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 1.35f), new Vector3(0.7f, 1.9f, 0.7f), Iron, new Vector3(0f, 0f, 90f));
         SceneKit.CreatePart(car, "RearWheels", PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, -1.35f), new Vector3(0.7f, 1.9f, 0.7f), Iron, new Vector3(0f, 0f, 90f));
+        ModelParts.AddShadow(car, (CarBody.X * 0.5f) + 0.3f, (CarBody.Z * 0.5f) + 0.3f);
     }
 
     private static void BuildLamp(Scene scene, Vector3 position)
