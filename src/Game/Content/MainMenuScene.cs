@@ -29,6 +29,11 @@ public static class MainMenuScene
         UiKit.CreateTitle(canvas, "Title", "APEX HUNT", new Vector2(0.3f, 0.17f), Vector2.Zero, 92f);
         menu.currency = UiKit.CreateCoinBalance(canvas, new Vector2(1f, 0f), new Vector2(-170f, 50f));
 
+        // Beyond the menu's own buttons: the way back to the first menu, which the safari hunt and the
+        // privacy page are reached from.
+        UiKit.CreateButton(canvas, "Back", "BACK", Vector2.Zero, new Vector2(110f, 50f), new Vector2(170f, 60f), () => menu.Scenes.LoadScene(SceneNames.AdsTestingScene), UiKit.SecondaryButtonColor)
+            .Role = ButtonRole.Back;
+
         var buttons = UiKit.CreateGroup(canvas, "Buttons", new Vector2(0.3f, 0.62f), Vector2.Zero, new Vector2(360f, 360f));
         var play = UiKit.CreateButton(buttons.Transform, "Play", "PLAY", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(340f, 84f), fontSize: 40f);
         menu.StartButton = play.GameObject;

@@ -102,7 +102,7 @@ public sealed class KeyboardNavigationTests
             seen.Add(session.Focused);
         }
 
-        Assert.Equal(["Play", "Safari", "Settings", "Quit", "Play"], seen);
+        Assert.Equal(["Play", "Safari", "Settings", "Quit", "Back"], seen);
         session.Tap(NavigationAction.Previous);
         Assert.Equal("Quit", session.Focused);
     }
