@@ -42,6 +42,7 @@ internal sealed class InputFeeder
 
     private readonly Touch[] _touch = new Touch[1];
     private readonly bool[] _pressedSinceLastFrame = new bool[KeyCodeLimit];
+    private readonly HeldRepeat[] _padRepeats = [new(), new(), new(), new()];
     private bool _mouseWasDown;
     private bool _orbiting;
 
@@ -72,7 +73,7 @@ internal sealed class InputFeeder
 
         FeedPointer(input);
         FeedAxes(input);
-        FeedActions(input);
+        FeedActions(input, frameSeconds);
         FeedLook(input, pointerOverUi, frameSeconds);
     }
 
@@ -195,7 +196,7 @@ internal sealed class InputFeeder
         input.SetAxis(TurnAxis, Held(InputAction.TurnRight) - Held(InputAction.TurnLeft));
     }
 
-    private void FeedActions(InputState input)
+    private void FeedActions(InputState input, float frameSeconds)
     {
         var stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(Gamepad))
@@ -203,14 +204,14 @@ internal sealed class InputFeeder
             stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         }
 
-        // A direction key held down moves the focus again at the keyboard's repeat rate.
-        FeedBound(input, NavigationAction.Up, InputAction.MenuUp, stick.Y < -StickNavigation, repeats: true);
-        FeedBound(input, NavigationAction.Down, InputAction.MenuDown, stick.Y > StickNavigation, repeats: true);
-        FeedBound(input, NavigationAction.Left, InputAction.MenuLeft, stick.X < -StickNavigation, repeats: true);
-        FeedBound(input, NavigationAction.Right, InputAction.MenuRight, stick.X > StickNavigation, repeats: true);
-        FeedBound(input, NavigationAction.Submit, InputAction.Submit, false, repeats: false);
-        FeedBound(input, NavigationAction.Back, InputAction.Back, false, repeats: false);
-        FeedBound(input, NavigationAction.Pause, InputAction.Pause, false, repeats: false);
+        // A direction key held down moves the focus again at the keyboard's repeat rate, a held stick or D-pad at the gamepad's.
+        FeedDirection(input, NavigationAction.Up, InputAction.MenuUp, stick.Y < -StickNavigation, _padRepeats[0], frameSeconds);
+        FeedDirection(input, NavigationAction.Down, InputAction.MenuDown, stick.Y > StickNavigation, _padRepeats[1], frameSeconds);
+        FeedDirection(input, NavigationAction.Left, InputAction.MenuLeft, stick.X < -StickNavigation, _padRepeats[2], frameSeconds);
+        FeedDirection(input, NavigationAction.Right, InputAction.MenuRight, stick.X > StickNavigation, _padRepeats[3], frameSeconds);
+        FeedBound(input, NavigationAction.Submit, InputAction.Submit);
+        FeedBound(input, NavigationAction.Back, InputAction.Back);
+        FeedBound(input, NavigationAction.Pause, InputAction.Pause);
 
         // Shift with the next-item key steps backwards, as Tab does everywhere.
         var shift = KeyHeld(KeyboardKey.LeftShift) || KeyHeld(KeyboardKey.RightShift)
@@ -222,12 +223,30 @@ internal sealed class InputFeeder
         FeedAction(input, NavigationAction.Previous, nextHeld && shift, nextPressed && shift);
     }
 
-    private void FeedBound(InputState input, NavigationAction action, InputAction bound, bool stick, bool repeats)
+    private void FeedBound(InputState input, NavigationAction action, InputAction bound)
     {
         var binding = Settings.BindingOf(bound);
-        var pressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad)
-            || (repeats && (KeyRepeated(binding.Key) || KeyRepeated(binding.AlternateKey)));
-        FeedAction(input, action, IsHeld(binding) || stick, pressed);
+        var pressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad);
+        FeedAction(input, action, IsHeld(binding), pressed);
+    }
+
+    private void FeedDirection(InputState input, NavigationAction action, InputAction bound, bool stickLeans, HeldRepeat padRepeat, float frameSeconds)
+    {
+        var binding = Settings.BindingOf(bound);
+        var keyPressed = KeyPressed(binding.Key) || KeyPressed(binding.AlternateKey) || PadPressed(binding.Pad)
+            || KeyRepeated(binding.Key) || KeyRepeated(binding.AlternateKey);
+        var keyHeld = KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey);
+        FeedDirection(input, action, keyHeld, keyPressed, stickLeans || PadHeld(binding.Pad), padRepeat, frameSeconds);
+    }
+
+    /// <summary>
+    /// Feeds a menu direction: the keys bring their own presses and repeats, a held gamepad direction
+    /// (stick or D-pad) is repeated by <paramref name="padRepeat"/>.
+    /// </summary>
+    public static void FeedDirection(InputState input, NavigationAction action, bool keyHeld, bool keyPressed, bool padHeld, HeldRepeat padRepeat, float frameSeconds)
+    {
+        var padPressed = padRepeat.Update(padHeld, frameSeconds);
+        FeedAction(input, action, keyHeld || padHeld, keyPressed || padPressed);
     }
 
     /// <summary>
@@ -269,9 +288,10 @@ internal sealed class InputFeeder
 
     private float Held(InputAction action) => IsHeld(Settings.BindingOf(action)) ? 1f : 0f;
 
-    private static bool IsHeld(ActionBinding binding) =>
-        KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey)
-        || (binding.Pad != GamepadButton.Unknown && Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, binding.Pad));
+    private static bool IsHeld(ActionBinding binding) => KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey) || PadHeld(binding.Pad);
+
+    private static bool PadHeld(GamepadButton button) =>
+        button != GamepadButton.Unknown && Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button);
 
     private static bool KeyHeld(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
 

@@ -55,4 +55,48 @@ public class InputFeederTests
         Assert.Equal(1, pressed);
         Assert.False(runtime.Input.GetKey(Key.Escape));
     }
+
+    [Fact]
+    public void A_held_stick_moves_the_menu_focus_again_and_again_like_a_held_arrow_key()
+    {
+        var runtime = new Runtime(new MemorySettingsStore());
+        runtime.Scenes.Register("Menu", scene =>
+        {
+            var canvas = scene.CreateObject("Canvas").AddComponent<Canvas>();
+            for (var i = 0; i < 12; i++)
+            {
+                var entry = canvas.GameObject.CreateChild("Entry" + i);
+                var rect = entry.AddComponent<RectTransform>();
+                rect.Size = new System.Numerics.Vector2(200f, 40f);
+                rect.AnchoredPosition = new System.Numerics.Vector2(0f, -300f + (50f * i));
+                entry.AddComponent<Image>();
+                entry.AddComponent<Button>();
+            }
+        });
+        runtime.Scenes.LoadNow("Menu");
+        var repeat = new HeldRepeat();
+        const float frame = 1f / 60f;
+
+        int Hold(bool held, float seconds)
+        {
+            for (var t = 0f; t < seconds - 1e-4f; t += frame)
+            {
+                InputFeeder.FeedDirection(runtime.Input, NavigationAction.Down, keyHeld: false, keyPressed: false, padHeld: held, repeat, frame);
+                runtime.Step(frame);
+            }
+
+            return int.Parse(runtime.Navigator.Focused!.GameObject.Name["Entry".Length..], System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        // The first lean shows the focus, as the first key press does; a short lean moves it once.
+        Assert.Equal(0, Hold(true, 0.1f));
+        Hold(false, 0.1f);
+        Assert.Equal(1, Hold(true, HeldRepeat.FirstDelaySeconds - 0.05f));
+
+        // Held on, it repeats at its steady rate: after the first delay, one more entry each interval.
+        var afterSecond = Hold(true, 0.55f);
+        Assert.InRange(afterSecond, 5, 7);
+        Hold(false, 0.1f);
+        Assert.Equal(afterSecond + 1, Hold(true, 0.1f));
+    }
 }
