@@ -169,6 +169,7 @@ internal sealed class GameWindow
         var fixedStep = screenshotPath is not null || capacity is not null;
         var framesLeft = screenshotPath is null ? -1 : _options.Frames;
         var exitCode = 0;
+        var placement = new PlacementWatch();
         while (!Raylib.WindowShouldClose() && !_runtime.Application.QuitRequested)
         {
             capacity?.BeginFrame();
@@ -244,6 +245,11 @@ internal sealed class GameWindow
             if (!bindingKey && input.WasPressed(InputAction.FullScreen))
             {
                 _preferences.Update(_preferences.Current with { FullScreen = !Raylib.IsWindowFullscreen() });
+            }
+
+            if (!fixedStep && placement.Tick(WindowPlacement.Read(), realDelta))
+            {
+                _preferences.Remember(WindowPlacement.Capture(_preferences.Current));
             }
 
             if (lastFrame)

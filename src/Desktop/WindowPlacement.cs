@@ -37,6 +37,13 @@ internal static class WindowPlacement
         }
     }
 
+    /// <summary>The window as it is now, read without making anything, for a look every frame.</summary>
+    public static WindowState Read()
+    {
+        var position = Raylib.GetWindowPosition();
+        return new WindowState((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFullscreen());
+    }
+
     /// <summary>The settings with the window as it is now; a full-screen window keeps the windowed size it came from.</summary>
     public static PlayerSettings Capture(PlayerSettings settings)
     {
