@@ -102,7 +102,6 @@ public sealed class ReplayTests
         // Keys only: the first press shows the focus, Enter presses play and then the mode; on the
         // screens that open, Enter acts at once, for the focus was already shown.
         Tap(session, NavigationAction.Down);
-        Tap(session, NavigationAction.Up);
         Tap(session, NavigationAction.Submit);
         Tap(session, NavigationAction.Submit);
         session.Run(1f);
