@@ -159,6 +159,12 @@ public static class GameplayScene
         var controller = root.AddComponent<AnimalController_VK31>();
         PredatorRig.AddVoice(root, profile);
         PredatorRig.AddBiteFeedback(root, model.Transform).creature = controller;
+        var steps = root.AddComponent<CreatureSteps>();
+        steps.feet = root.CreateChild("Feet").AddComponent<AudioSource>();
+        steps.feet.PlayOnEnable = false;
+        steps.feet.Loop = true;
+        steps.feet.Volume = 0.75f;
+        steps.splash = GameSounds.Shared.Splash;
 
         var trigger = scene.CreateObject("Body", root.Transform);
         trigger.Tag = "Body";
@@ -175,7 +181,9 @@ public static class GameplayScene
         burst.Colors = [Color.White, new Color(0.7f, 0.85f, 1f)];
         burst.Speed = 3f;
         burst.Size = 0.12f;
-        splash.AddComponent<AudioSource>().Clip = GameSounds.Shared.SwimLoop;
+        var strokes = splash.AddComponent<AudioSource>();
+        strokes.Clip = GameSounds.Shared.SwimLoop;
+        strokes.Loop = true;
         splash.SetActive(false);
         root.SetActive(false);
         return root;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Creatures;
+using ApexHunt.Game.SecondFlow;
 
 namespace ApexHunt.Game.Sound;
 
 /// <summary>
-/// A world's background sound, mixed by where the predator is: the sea grows louder near the water's
-/// edge, the crowd's chatter gives way to panic as people run, and now and then a call (a gull, a
-/// horn, a far-off dog) sounds at a random moment.
+/// A world's background sound, mixed by where the predator or the safari's creature is: the sea grows
+/// louder near the water's edge, the crowd's chatter gives way to panic as people run, and now and
+/// then a call (a gull, a horn, a far-off dog) sounds at a random moment.
 /// </summary>
 public sealed class WorldAmbience : Component
 {
@@ -74,11 +75,10 @@ public sealed class WorldAmbience : Component
     protected override void Update()
     {
         var dt = Time.UnscaledDeltaTime;
-        var predator = Human_Controller1.instance;
-        var where = predator is not null && !predator.IsDestroyed ? predator.Transform.Position : _camera?.Position ?? Transform.Position;
+        var where = HeardFrom(out var swimming);
         if (shore is not null)
         {
-            var near = predator is { inWater: true } ? 0f : DistanceToWater(where);
+            var near = swimming ? 0f : DistanceToWater(where);
             var closeness = 1f - Math.Clamp(near / shoreReach, 0f, 1f);
             shore.Volume = shoreFar + ((shoreNear - shoreFar) * closeness * closeness);
         }
@@ -104,6 +104,28 @@ public sealed class WorldAmbience : Component
             calls.PlayOneShot(callClips[_random.Range(0, callClips.Length)], _random.Range(0.5f, 1f));
         }
     }
+
+    // The hunt is heard from the creature the player plays, a level's predator or the safari's creature;
+    // the camera stands in only while neither is in this world.
+    private Vector3 HeardFrom(out bool swimming)
+    {
+        if (Human_Controller1.instance is { } predator && InThisWorld(predator))
+        {
+            swimming = predator.inWater;
+            return predator.Transform.Position;
+        }
+
+        if (AnimalController_VK31.instance is { } creature && InThisWorld(creature))
+        {
+            swimming = creature.inWater;
+            return creature.Transform.Position;
+        }
+
+        swimming = false;
+        return _camera?.Position ?? Transform.Position;
+    }
+
+    private bool InThisWorld(Component player) => !player.IsDestroyed && player.GameObject.ActiveInHierarchy && player.GameObject.Scene == GameObject.Scene;
 
     private float DistanceToWater(Vector3 where)
     {
