@@ -168,10 +168,7 @@ public static class GameplayScene
 
         var trigger = scene.CreateObject("Body", root.Transform);
         trigger.Tag = "Body";
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 1f, 0.6f);
-        volume.Size = new Vector3(1.4f, 1.2f, 3.4f);
+        SceneKit.AddTriggerBox(trigger, new Vector3(1.4f, 1.2f, 3.4f), new Vector3(0f, 1f, 0.6f));
         trigger.AddComponent<CreatureSenses>().creature = controller;
 
         // The in-water object: a splash around the creature while it swims.

@@ -196,10 +196,7 @@ public static class LevelSceneBuilder
     {
         var root = runtime.CreateTemplate("FinishZone");
         root.Tag = "Finish";
-        var volume = root.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(6f, 4f, 6f);
-        volume.Center = new Vector3(0f, 1f, 0f);
+        SceneKit.AddTriggerBox(root, new Vector3(6f, 4f, 6f), new Vector3(0f, 1f, 0f));
         var ring = SceneKit.CreatePart(root.Transform, "FinishRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.1f, 6f), new Color(0.3f, 1f, 0.5f, 0.6f));
         ring.Lit = false;
         SceneKit.CreatePart(root.Transform, "FinishFlag", PrimitiveShape.Box, new Vector3(0f, 2.5f, 0f), new Vector3(0.15f, 5f, 0.15f), Color.White);
@@ -217,10 +214,7 @@ public static class LevelSceneBuilder
     private static GameObject ZoneTemplate(Runtime runtime)
     {
         var root = runtime.CreateTemplate("ObjectiveZone");
-        var volume = root.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(6f, 4f, 6f);
-        volume.Center = new Vector3(0f, 1f, 0f);
+        SceneKit.AddTriggerBox(root, new Vector3(6f, 4f, 6f), new Vector3(0f, 1f, 0f));
         SceneKit.CreatePart(root.Transform, "ZoneRing", PrimitiveShape.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.1f, 6f), new Color(0.3f, 0.6f, 1f, 0.6f)).Lit = false;
         SceneKit.CreatePart(root.Transform, "ZoneBeacon", PrimitiveShape.Cylinder, new Vector3(0f, 3f, 0f), new Vector3(0.5f, 6f, 0.5f), new Color(0.5f, 0.8f, 1f, 0.5f)).Lit = false;
         root.AddComponent<ObjectiveZone>();

@@ -61,10 +61,7 @@ public static class PredatorRig
         // Above the capsule's lowest point, on land and in water, so it never props the body up.
         var trigger = scene.CreateObject("BodyTrigger", root.Transform);
         trigger.Tag = "Body";
-        var volume = trigger.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Center = new Vector3(0f, 1f, 0.3f);
-        volume.Size = new Vector3(1.4f, 0.8f, 3.4f);
+        SceneKit.AddTriggerBox(trigger, new Vector3(1.4f, 0.8f, 3.4f), new Vector3(0f, 1f, 0.3f));
         trigger.AddComponent<Trigger_VK31>();
 
         var splash = scene.CreateObject("SwimSplash", root.Transform, new Vector3(0f, 0.6f, 0.6f));

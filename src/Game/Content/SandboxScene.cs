@@ -73,9 +73,7 @@ public static class SandboxScene
         for (var i = 0; i < 2; i++)
         {
             var pad = SceneKit.CreatePrimitive(scene, $"Pad {i}", PrimitiveShape.Box, new Vector3(-4f + (8f * i), 0.05f, -8f), new Vector3(3f, 0.1f, 3f), new Color(0.2f, 0.5f, 0.9f, 0.5f));
-            var trigger = pad.GameObject.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(1f, 20f, 1f);
+            SceneKit.AddTriggerBox(pad.GameObject, new Vector3(1f, 20f, 1f));
             pad.GameObject.AddComponent<SandboxTintZone>();
             var chime = pad.GameObject.AddComponent<AudioSource>();
             chime.Clip = library.Coin;

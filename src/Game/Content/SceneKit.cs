@@ -138,9 +138,7 @@ public static class SceneKit
     {
         var volume = scene.CreateObject("WaterVolume", parent, centre);
         volume.Tag = WaterTag;
-        var box = volume.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(size.X, 2f * SurfaceVolumeHeight, size.Y);
+        AddTriggerBox(volume, new Vector3(size.X, 2f * SurfaceVolumeHeight, size.Y));
         return volume;
     }
 
@@ -148,9 +146,19 @@ public static class SceneKit
     // SurfaceVolumeHeight above and below the surface.
     private static void AddSurfaceVolume(MeshRenderer surface, float heightScale)
     {
-        var volume = surface.GameObject.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = new Vector3(1f, 2f * SurfaceVolumeHeight / heightScale, 1f);
+        AddTriggerBox(surface.GameObject, new Vector3(1f, 2f * SurfaceVolumeHeight / heightScale, 1f));
+    }
+
+    /// <summary>
+    /// A box that reports the bodies passing through it without stopping them: <paramref name="size"/>
+    /// across, its middle at <paramref name="centre"/> from the owner's origin.
+    /// </summary>
+    public static void AddTriggerBox(GameObject owner, Vector3 size, Vector3 centre = default)
+    {
+        var box = owner.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        box.Center = centre;
     }
 
     /// <summary>A looping background-music source on <paramref name="owner"/>, playing from the scene's start.</summary>

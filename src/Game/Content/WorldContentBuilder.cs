@@ -100,9 +100,7 @@ public static class WorldContentBuilder
         foreach (var (centre, size) in BoundaryWalls(mode.Boundary))
         {
             var wall = scene.CreateObject("Boundary", position: centre);
-            var box = wall.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = size;
+            SceneKit.AddTriggerBox(wall, size);
             wall.AddComponent<RelocateTrigger>();
         }
     }
@@ -158,10 +156,7 @@ public static class WorldContentBuilder
         var body = boat.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var zone = boat.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 0.5f, 0.3f);
-        zone.Size = new Vector3(3f, 3f, 6.5f);
+        SceneKit.AddTriggerBox(boat, new Vector3(3f, 3f, 6.5f), new Vector3(0f, 0.5f, 0.3f));
         var mover = boat.AddComponent<WaypointPathMover>();
         mover.Path = path;
         mover.Speed = placement.Speed;
@@ -196,10 +191,7 @@ public static class WorldContentBuilder
     {
         var coin = scene.CreateObject("Coin", position: position);
         coin.Tag = "coin";
-        var zone = coin.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 1f, 0f);
-        zone.Size = new Vector3(2f, 2f, 2f);
+        SceneKit.AddTriggerBox(coin, new Vector3(2f, 2f, 2f), new Vector3(0f, 1f, 0f));
         scene.CreateObject("CoinPlace", coin.Transform, new Vector3(0f, 1f, 0f));
         var spinner = scene.CreateObject("CoinSpinner", coin.Transform, new Vector3(0f, 1f, 0f));
         spinner.AddComponent<Rotate>().speed = 180f;
@@ -210,10 +202,7 @@ public static class WorldContentBuilder
     private static void BuildFrenzyRing(Scene scene, Vector3 position)
     {
         var ring = scene.CreateObject("FrenzyRing", position: position);
-        var zone = ring.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Center = new Vector3(0f, 1f, 0f);
-        zone.Size = new Vector3(4f, 2f, 4f);
+        SceneKit.AddTriggerBox(ring, new Vector3(4f, 2f, 4f), new Vector3(0f, 1f, 0f));
         SceneKit.CreatePart(ring.Transform, "FrenzyGlow", PrimitiveShape.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(4f, 0.06f, 4f), new Color(0.95f, 0.25f, 0.2f, 0.7f)).Lit = false;
         ring.AddComponent<stop>();
     }
@@ -221,9 +210,7 @@ public static class WorldContentBuilder
     private static void BuildSnack(Scene scene, SnackPlacement placement)
     {
         var snack = SceneKit.CreatePrimitive(scene, placement.Name, placement.Shape, Ground(placement.At) + new Vector3(0f, placement.Size.Y * 0.5f, 0f), placement.Size, placement.Color);
-        var zone = snack.GameObject.AddComponent<BoxCollider>();
-        zone.IsTrigger = true;
-        zone.Size = new Vector3(2f, 2f, 2f);
+        SceneKit.AddTriggerBox(snack.GameObject, new Vector3(2f, 2f, 2f));
         var effect = snack.GameObject.CreateChild("SnackCoins");
         var burst = effect.AddComponent<ParticleBurst>();
         burst.Count = 14;
