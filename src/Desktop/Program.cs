@@ -55,7 +55,7 @@ public static class Program
 
         // The store opens before the runtime exists; both write to the same log.
         // Until the log file is open, what matters goes to the terminal.
-        var log = new Log { Sink = (level, line) => TerminalOnly(level, line) };
+        var log = new Log { Sink = TerminalOnly };
         var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
         using var folderLock = DataFolderLock.TryAcquire(dataDirectory, log);
         if (folderLock is null)

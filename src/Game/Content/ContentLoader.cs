@@ -192,7 +192,6 @@ public static class ContentLoader
                 throw Fail(check.File, at, $"a {objective.Type} objective needs the zone the predator has to reach.");
             }
         }
-
     }
 
     private static void CheckPredators(PredatorProfile[] predators)

@@ -91,7 +91,7 @@ public sealed class GameManager_VK31 : Component
         else
         {
             // No creature to play: the shop, where the creature is chosen, opens instead of an empty level.
-            StoredChoice.IsWithin(this, StoredKeys.Bike, 0, 3, "opens the creature shop instead");
+            StoredChoice.IsWithin(this, StoredKeys.Bike, 0, CreatureSlots - 1, "opens the creature shop instead");
             Scenes.LoadScene(SceneNames.TruckSelection);
         }
     }
