@@ -101,6 +101,15 @@ internal sealed class TextLayout
             }
         }
 
+        // A word wider than a whole line (a file's path, a page's address) is broken at the line's end.
+        while (wrapWidth > 0f && _pending.Count == 0 && _measurer.Measure(word.TrimEnd(' '), size) > wrapWidth)
+        {
+            var cut = FittingLength(word, size, wrapWidth);
+            _pending.Add((new StringBuilder(word[..cut]), size));
+            FinishLine(size);
+            word = word[cut..];
+        }
+
         if (_pending.Count > 0 && _pending[^1].Size == size)
         {
             _pending[^1].Text.Append(word);
@@ -109,6 +118,28 @@ internal sealed class TextLayout
         {
             _pending.Add((new StringBuilder(word), size));
         }
+    }
+
+    /// <summary>How much of the word fits the line: after its last slash, dot or dash there when it has one past the middle.</summary>
+    private int FittingLength(string word, float size, float wrapWidth)
+    {
+        var low = 1;
+        var high = word.Length - 1;
+        while (low < high)
+        {
+            var middle = (low + high + 1) / 2;
+            if (_measurer.Measure(word[..middle], size) <= wrapWidth)
+            {
+                low = middle;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        var separator = word.AsSpan(0, low).LastIndexOfAny("/\\.-_?&=");
+        return separator >= low / 2 ? separator + 1 : low;
     }
 
     private float PendingWidthWith(string word, float size)

@@ -23,6 +23,9 @@ internal sealed unsafe class TextPainter : IDisposable
         _font = UiFont.Load(log);
     }
 
+    /// <summary>The font's widths, for a caller that sizes a box round its text before drawing it.</summary>
+    public ITextMeasurer Measurer => _font;
+
     /// <summary>Drops the layouts of labels that went away with their scene.</summary>
     public void Forget() => _layouts.Clear();
 

@@ -71,7 +71,7 @@ public sealed class TextFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows.Distinct()));
     }
 
-    private static Runtime NewRuntime()
+    internal static Runtime NewRuntime()
     {
         var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
         GameBuild.Register(runtime);
@@ -100,7 +100,7 @@ public sealed class TextFitTests
         ObjectiveHandler.instance?.AllObjectives.Select(level => level.MissionStatement) ?? [];
 
     /// <summary>Why the text does not fit the label's box at this window size, or null when it fits.</summary>
-    private static string? Overflow(Text label, string value, Vector2 windowSize)
+    internal static string? Overflow(Text label, string value, Vector2 windowSize)
     {
         if (value.Length == 0 || !TryFindBox(label.GameObject, windowSize, out var box, out var scale))
         {
@@ -195,6 +195,6 @@ public sealed class TextFitTests
         return true;
     }
 
-    private static string PathOf(GameObject gameObject) =>
+    internal static string PathOf(GameObject gameObject) =>
         gameObject.Transform.Parent is { } parent ? PathOf(parent.GameObject) + "/" + gameObject.Name : gameObject.Name;
 }

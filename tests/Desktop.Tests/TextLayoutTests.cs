@@ -28,8 +28,9 @@ public class TextLayoutTests
     [Theory]
     [InlineData("one two three", 0f, "one two three")]
     [InlineData("one two three", 7f, "one two|three")]
-    [InlineData("one two three", 3f, "one|two|three")]
-    [InlineData("averyverylongword fits", 5f, "averyverylongword|fits")]
+    [InlineData("one two three", 5f, "one|two|three")]
+    [InlineData("averyverylongword fits", 5f, "avery|veryl|ongwo|rd|fits")]
+    [InlineData("at /home/a.b/file.txt", 8f, "at|/home/a.|b/file.|txt")]
     [InlineData("first\nsecond", 100f, "first|second")]
     [InlineData("a\n\nb", 100f, "a||b")]
     public void Words_wrap_at_the_width_and_newlines_always_break(string value, float width, string expected)

@@ -38,7 +38,8 @@ public static class SettingsPanelBuilder
             screen.rows[i] = BuildRow(panel, screen, i);
         }
 
-        screen.prompt = UiKit.CreateText(panel, "SettingsPrompt", string.Empty, Top, new Vector2(0f, 548f), new Vector2(980f, 30f), 20f);
+        // Two lines: the prompt may name the settings file by its full path.
+        screen.prompt = UiKit.CreateText(panel, "SettingsPrompt", string.Empty, Top, new Vector2(0f, 548f), new Vector2(980f, 40f), 16f);
         screen.prompt.Color = new Color(0.75f, 0.85f, 0.95f);
         UiKit.CreateButton(panel, "SettingsReset", "RESET TO DEFAULTS", Top, new Vector2(-150f, 592f), new Vector2(280f, 46f), screen.ResetToDefaults, UiKit.DangerButtonColor, 22f);
         UiKit.CreateButton(panel, "SettingsBack", "BACK", Top, new Vector2(150f, 592f), new Vector2(280f, 46f), screen.Close, UiKit.SecondaryButtonColor, 22f)
