@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace ApexHunt.Desktop;
 
 /// <summary>
-/// The settings screen's pages over the player's settings: sound, window, frame rate and mouse on the
-/// first page, the keys of play and of the menus on the next two. Every change is saved at once.
+/// The settings screen's pages over the player's settings: sound, window, frame rate, anti-aliasing and
+/// mouse on the first page, the keys of play and of the menus on the next two. Every change is saved at once.
 /// A binding being changed waits for the next key or button, which <see cref="Tick"/> hands over after
 /// the frame; Esc cancels, Backspace or Delete empties the slot.
 /// </summary>
@@ -22,7 +22,7 @@ internal sealed class SettingsMenu : IPlayerOptions
     private static readonly (int Width, int Height)[] WindowSizes = [(1024, 576), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
     private static readonly float[] Sensitivities = [0.25f, 0.5f, 0.75f, 1f, 1.25f, 1.5f, 2f, 2.5f, 3f];
     private static readonly string[] GeneralLabels =
-        ["MASTER VOLUME", "MUSIC VOLUME", "EFFECTS VOLUME", "FULL SCREEN", "WINDOW SIZE", "FRAME RATE", "MOUSE SENSITIVITY", "INVERT CAMERA"];
+        ["MASTER VOLUME", "MUSIC VOLUME", "EFFECTS VOLUME", "FULL SCREEN", "WINDOW SIZE", "FRAME RATE", "ANTI-ALIASING", "MOUSE SENSITIVITY", "INVERT CAMERA"];
 
     private static readonly InputAction[] PlayKeys =
         [InputAction.MoveForward, InputAction.MoveBack, InputAction.SteerLeft, InputAction.SteerRight, InputAction.Run, InputAction.TurnLeft, InputAction.TurnRight];
@@ -119,7 +119,8 @@ internal sealed class SettingsMenu : IPlayerOptions
             3 => s with { FullScreen = !s.FullScreen },
             4 => StepWindowSize(s, step),
             5 => s with { FrameRate = (FrameRateChoice)Math.Clamp((int)s.FrameRate + step, 0, (int)FrameRateChoice.Unlimited) },
-            6 => s with { MouseSensitivity = Sensitivities[Math.Clamp(NearestIndex(Sensitivities, s.MouseSensitivity) + step, 0, Sensitivities.Length - 1)] },
+            6 => s with { AntiAliasing = (AntiAliasing)Math.Clamp((int)s.AntiAliasing + step, 0, (int)AntiAliasing.Off) },
+            7 => s with { MouseSensitivity = Sensitivities[Math.Clamp(NearestIndex(Sensitivities, s.MouseSensitivity) + step, 0, Sensitivities.Length - 1)] },
             _ => s with { InvertCamera = !s.InvertCamera },
         });
     }
@@ -236,7 +237,13 @@ internal sealed class SettingsMenu : IPlayerOptions
             FrameRateChoice.Fps120 => "120 FPS",
             _ => "UNLIMITED",
         },
-        6 => string.Create(CultureInfo.InvariantCulture, $"{s.MouseSensitivity:0.##} x"),
+        6 => s.AntiAliasing switch
+        {
+            AntiAliasing.Auto => "AUTO (NEXT START)",
+            AntiAliasing.On => "ON (NEXT START)",
+            _ => "OFF (NEXT START)",
+        },
+        7 => string.Create(CultureInfo.InvariantCulture, $"{s.MouseSensitivity:0.##} x"),
         _ => s.InvertCamera ? "ON" : "OFF",
     };
 

@@ -26,6 +26,9 @@ public sealed class SettingsMenuTests : IDisposable
         menu.Step(SettingsMenu.GeneralPage, 0, -1);
         menu.Step(SettingsMenu.GeneralPage, 5, 1);
         menu.Step(SettingsMenu.GeneralPage, 5, 1);
+        menu.Step(SettingsMenu.GeneralPage, 6, 1);
+        menu.Step(SettingsMenu.GeneralPage, 6, 1);
+        menu.Step(SettingsMenu.GeneralPage, 6, 1);
         for (var i = 0; i < 20; i++)
         {
             menu.Step(SettingsMenu.GeneralPage, 1, -1);
@@ -34,9 +37,10 @@ public sealed class SettingsMenuTests : IDisposable
         Assert.Equal("90 %", menu.Row(SettingsMenu.GeneralPage, 0).Value);
         Assert.Equal("0 %", menu.Row(SettingsMenu.GeneralPage, 1).Value);
         Assert.Equal("60 FPS", menu.Row(SettingsMenu.GeneralPage, 5).Value);
+        Assert.Equal("OFF (NEXT START)", menu.Row(SettingsMenu.GeneralPage, 6).Value);
         Assert.NotEqual(version, menu.Version);
         var saved = SettingsFile.Load(FilePath, out _);
-        Assert.Equal((0.9f, 0f, FrameRateChoice.Fps60), (saved.MasterVolume, saved.MusicVolume, saved.FrameRate));
+        Assert.Equal((0.9f, 0f, FrameRateChoice.Fps60, AntiAliasing.Off), (saved.MasterVolume, saved.MusicVolume, saved.FrameRate, saved.AntiAliasing));
         Assert.Equal(saved.FrameRate, preferences.Current.FrameRate);
     }
 
