@@ -38,10 +38,29 @@ internal sealed class DelayedCallScheduler
         _scheduled.Add(new DelayedCall(owner, methodName, method, _runtime.Time.TimeSinceStart + delay, _nextOrder++));
     }
 
-    public void Cancel(Component owner, string methodName) =>
-        _scheduled.RemoveAll(c => c.Owner == owner && c.Name == methodName);
+    // Loops rather than a predicate: a lambda that captures the owner would allocate on every
+    // destruction of a component.
+    public void Cancel(Component owner, string methodName)
+    {
+        for (var i = _scheduled.Count - 1; i >= 0; i--)
+        {
+            if (_scheduled[i].Owner == owner && _scheduled[i].Name == methodName)
+            {
+                _scheduled.RemoveAt(i);
+            }
+        }
+    }
 
-    public void CancelAll(Component owner) => _scheduled.RemoveAll(c => c.Owner == owner);
+    public void CancelAll(Component owner)
+    {
+        for (var i = _scheduled.Count - 1; i >= 0; i--)
+        {
+            if (_scheduled[i].Owner == owner)
+            {
+                _scheduled.RemoveAt(i);
+            }
+        }
+    }
 
     public bool IsScheduled(Component owner, string methodName)
     {
