@@ -15,6 +15,8 @@ public static class ProceduralClips
 {
     private const float Tau = MathF.PI * 2f;
 
+    private static readonly string[] FallingPersonParts = ["Body", "LegL", "LegR"];
+
     /// <summary>Adds the predator's clips to a legacy player; "idleStand" plays when it is enabled.</summary>
     public static void AddPredatorClips(AnimationPlayer player)
     {
@@ -94,9 +96,13 @@ public static class ProceduralClips
             new("Run", 0.6f, true, static (pose, p) => BipedGait(pose, p, 55f, 0.08f)),
             new("Die", 1f, false, static (pose, p) =>
             {
+                // The legs hinge at the hips with the body, so the person topples as one and lies on the ground.
                 var fall = SmoothStep(p);
-                pose.Rotate("Body", -90f * fall, 0f, 0f);
-                pose.Offset("Body", 0f, -0.6f * fall, 0f);
+                foreach (var part in FallingPersonParts)
+                {
+                    pose.Rotate(part, -90f * fall, 0f, 0f);
+                    pose.Offset(part, 0f, -0.6f * fall, 0f);
+                }
             }),
         ]
         :

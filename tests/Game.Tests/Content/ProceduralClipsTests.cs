@@ -1,6 +1,7 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using ApexHunt.Game.Content;
+using ApexHunt.Game.Models;
 
 namespace ApexHunt.Game.Tests.Content;
 
@@ -61,5 +62,41 @@ public sealed class ProceduralClipsTests
         }
 
         Assert.True(widest > 0.5f, $"the bite never opens the jaws wide ({widest:0.00})");
+    }
+
+    [Fact]
+    public void A_person_who_dies_falls_down_whole_and_lies_on_the_ground()
+    {
+        var runtime = new Runtime(new MemorySettingsStore(), randomSeed: 1);
+        runtime.Scenes.Register("Fall", static _ => { });
+        var scene = runtime.Scenes.LoadNow("Fall");
+        var people = new List<GameObject>();
+        for (var look = 0; look < PersonLook.Count; look++)
+        {
+            var person = scene.CreateObject("Person" + look, position: new Vector3(look * 3f, 0f, 0f));
+            PreyModels.Person(person.Transform, Color.Red, look);
+            var animator = person.AddComponent<Animator>();
+            animator.Controller = ProceduralClips.CreatePreyController(twoLegged: true);
+            animator.SetBool("dead", true);
+            people.Add(person);
+        }
+
+        for (var i = 0; i < 90; i++)
+        {
+            runtime.Step(1f / 60f);
+        }
+
+        foreach (var person in people)
+        {
+            var renderers = new List<MeshRenderer>();
+            person.GetComponentsInChildren(renderers);
+            foreach (var renderer in renderers)
+            {
+                foreach (var vertex in renderer.Mesh!.Positions)
+                {
+                    Assert.InRange(renderer.Transform.TransformPoint(vertex).Y, -0.05f, 0.6f);
+                }
+            }
+        }
     }
 }
