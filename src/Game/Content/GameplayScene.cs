@@ -131,6 +131,10 @@ public static class GameplayScene
         prey.AddComponent<AIScript_VK31>();
         PreyModels.AddTargetMarker(prey);
 
+        // No body is carried off in the safari, so the prey's own last cry is the bite's scream.
+        var sounds = GameSounds.Shared;
+        PreyModels.AddVoice(prey, dog: false).deathCries = [sounds.Scream, sounds.ScreamLow];
+
         // The ring the creature's body has to enter before the prey notices it and runs.
         var alarm = prey.CreateChild("Alarm");
         var volume = alarm.AddComponent<SphereCollider>();

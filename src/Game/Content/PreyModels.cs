@@ -171,7 +171,7 @@ public static class PreyModels
     }
 
     /// <summary>A dog barks now and then and keeps barking as it runs; a person screams, or not, as it starts to run.</summary>
-    private static void AddVoice(GameObject root, bool dog)
+    public static PreyVoice AddVoice(GameObject root, bool dog)
     {
         var source = root.CreateChild("Voice").AddComponent<AudioSource>();
         source.PlayOnEnable = false;
@@ -191,5 +191,7 @@ public static class PreyModels
             voice.cries = [sounds.Scream, sounds.ScreamLow];
             voice.cryChance = 0.5f;
         }
+
+        return voice;
     }
 }

@@ -48,6 +48,7 @@ public sealed class WorldAmbience : Component
 
     private readonly List<Collider> _water = [];
     private readonly List<Controller> _people = [];
+    private readonly List<AIScript_VK31> _safariPrey = [];
     private RandomSource _random = new(1);
     private Transform? _camera;
     private float _panic;
@@ -69,6 +70,7 @@ public sealed class WorldAmbience : Component
         }
 
         scene.FindObjectsOfType(_people, includeInactive: true);
+        scene.FindObjectsOfType(_safariPrey, includeInactive: true);
         _camera = scene.MainCamera?.Transform;
     }
 
@@ -157,6 +159,19 @@ public sealed class WorldAmbience : Component
             }
 
             if (person.anims.IsInState("Run") && person.agent.Enabled && person.agent.Velocity.LengthSquared() > 1f)
+            {
+                count++;
+            }
+        }
+
+        foreach (var prey in _safariPrey)
+        {
+            if (prey.IsDestroyed || prey.isDied || !prey.GameObject.ActiveInHierarchy || prey.anim is null || prey.agent is null)
+            {
+                continue;
+            }
+
+            if (prey.anim.IsPlaying("Run") && prey.agent.Enabled && prey.agent.Velocity.LengthSquared() > 1f)
             {
                 count++;
             }
