@@ -1,7 +1,6 @@
 using System.Numerics;
 using ApexHunt.Engine;
 using Raylib_cs;
-using Camera = ApexHunt.Engine.Camera;
 
 namespace ApexHunt.Desktop;
 
@@ -53,7 +52,7 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.ClearBackground(camera.Background.ToRaylib());
         if (scene.RenderSettings.Skybox is { } sky)
         {
-            DrawSky(sky, camera, width, height);
+            SkyPainter.Draw(sky, camera, RenderList.Of(scene.Runtime).Sun(scene), width, height, time);
         }
 
         var aspect = height > 0 ? (double)width / height : 1d;
@@ -208,26 +207,6 @@ internal sealed class WorldRenderer : IDisposable
         // The UI after the world is drawn with culling off, as it always was.
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
-    }
-
-    /// <summary>
-    /// A vertical gradient from the zenith colour to the horizon colour, placed by where the horizon
-    /// falls on screen for the camera's pitch; below the horizon the horizon colour continues.
-    /// </summary>
-    private static void DrawSky(SkyboxMaterial sky, Camera camera, int width, int height)
-    {
-        var halfFov = camera.FieldOfView * 0.5f * (MathF.PI / 180f);
-        var elevation = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
-        var top = elevation + halfFov;
-        var horizonY = (height * 0.5f) + (height * 0.5f * MathF.Tan(elevation) / MathF.Tan(halfFov));
-        var topColor = Engine.Color.Lerp(sky.Horizon, sky.Zenith, Math.Clamp(top / (MathF.PI * 0.5f), 0f, 1f));
-        var horizon = (int)Math.Clamp(horizonY, 0f, height);
-        if (horizon > 0)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, horizon, topColor.ToRaylib(), sky.Horizon.ToRaylib());
-        }
-
-        Raylib.DrawRectangle(0, horizon, width, height - horizon, sky.Horizon.ToRaylib());
     }
 
     private readonly record struct TranslucentDraw(MeshRenderer Renderer, bool Mirrored, float DistanceSquared, Engine.Color Color);

@@ -63,6 +63,14 @@ internal sealed unsafe class WorldShader : IDisposable
                 normal = normalize(vec3(-slopeX, 1.0, -slopeZ) * 0.5 + normalize(fragNormal) * 0.5);
                 float glint = sin((fragPosition.x * 1.3) + (time * 2.0)) * sin((fragPosition.z * 1.1) - (time * 1.7));
                 color += vec3(0.12) * smoothstep(0.55, 1.0, glint);
+
+                // Looked at from above the sea keeps its own deep colour; towards the horizon it takes
+                // the sky's, and the sun leaves a glitter where the waves tilt it back at the eye.
+                vec3 toEye = normalize(cameraPosition - fragPosition);
+                float grazing = 1.0 - max(dot(toEye, normal), 0.0);
+                color = mix(color * 0.85, fogColor, grazing * grazing * grazing * 0.45);
+                float sparkle = max(dot(reflect(lightDirection, normal), toEye), 0.0);
+                color += lightColor * (pow(sparkle, 48.0) * 0.7);
             }
             if (lit > 0.5)
             {
