@@ -185,6 +185,7 @@ public static class GameplayScene
         var strokes = splash.AddComponent<AudioSource>();
         strokes.Clip = GameSounds.Shared.SwimLoop;
         strokes.Loop = true;
+        root.AddComponent<HushedWhileTimeStops>().sources = [strokes];
         splash.SetActive(false);
         root.SetActive(false);
         return root;

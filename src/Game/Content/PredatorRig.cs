@@ -37,6 +37,7 @@ public static class PredatorRig
         var loops = root.AddComponent<AudioSource>();
         loops.PlayOnEnable = false;
         loops.Volume = 0.75f;
+        root.AddComponent<HushedWhileTimeStops>().sources = [loops];
 
         var clips = GameSounds.Shared;
         var controller = root.AddComponent<Human_Controller1>();

@@ -54,6 +54,30 @@ public sealed class SoundscapeTests
         Assert.True(all > 2f * one, $"one fleeing adds {one}, everyone {all}");
     }
 
+    [Fact]
+    public void The_predators_steps_go_quiet_under_the_pause_panel()
+    {
+        var still = Paused(stick: 0f);
+        var stepping = Paused(stick: 0.5f);
+        var added = stepping.Minus(still);
+
+        Assert.True(MixerTape.Rms(added, 0.3f, Before) > 0.01f, "the steps are not heard before the pause");
+        Assert.True(MixerTape.Rms(added, Before + 0.3f, Before + After) < 0.001f, "the steps go on under the pause panel");
+    }
+
+    /// <summary>A sideways stick short of a turn steps in place, so only the steps differ; then the pause.</summary>
+    private static MixerTape Paused(float stick)
+    {
+        var session = HuntFixture.OpenBeach(level: 1);
+        session.Run(HuntFixture.MissionSeconds + 1.2f, Step);
+        session.SetAxis("Horizontal", stick);
+        var tape = new MixerTape(session);
+        tape.Run(Before, Step);
+        session.Press("PauseButton");
+        tape.Run(After, Step);
+        return tape;
+    }
+
     private static MixerTape Record(Happening? happening)
     {
         var session = HuntFixture.OpenBeach(level: 1);
