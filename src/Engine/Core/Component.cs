@@ -177,6 +177,13 @@ public abstract class Component
 
     public GameObject Instantiate(GameObject original) => Runtime.Instantiate(original);
 
+    /// <inheritdoc cref="Runtime.Spawn"/>
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Runtime.Spawn(template, position, rotation, parent);
+
+    /// <inheritdoc cref="Runtime.Recycle"/>
+    public void Recycle(GameObject copy, float delay = 0f) => Runtime.Recycle(copy, delay);
+
     /// <summary>Destroys the object at the end of this frame, or after the given scaled seconds.</summary>
     public void Destroy(GameObject target, float delay = 0f) => Runtime.Destroy(target, delay);
 

@@ -107,6 +107,18 @@ internal sealed class Lifecycle
         _hasDestroyed = true;
     }
 
+    /// <summary>A pooled copy taken again: its components start again before their next update, as a new copy's do.</summary>
+    public void StartAgain(Component component)
+    {
+        if (!component.IsStarted || component.IsDestroyed)
+        {
+            return;
+        }
+
+        component.IsStarted = false;
+        _pendingStart.Add(component);
+    }
+
     public void RunStarts()
     {
         // Starts may add components; the loop picks those up too so they start in the same pass.

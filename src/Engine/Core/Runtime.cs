@@ -27,6 +27,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Coroutines = new CoroutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
+        Pool = new CopyPool(this);
         Ui = new UiEventSystem(this);
 
         // The systems are made once, here, and run in this order at each of their points of the frame:
@@ -85,6 +86,8 @@ public sealed class Runtime
 
     internal DelayedCallScheduler DelayedCalls { get; }
 
+    internal CopyPool Pool { get; }
+
     internal bool SuppressLifecycle => _suppressLifecycle > 0;
 
     internal VirtualInputSystem VirtualInput { get; }
@@ -140,6 +143,7 @@ public sealed class Runtime
         Coroutines.ResumeAll();
         DelayedCalls.RunDue();
         Lifecycle.RunLateUpdates();
+        Pool.RunDue(Time.TimeSinceStart);
         RunDueDestructions();
         Lifecycle.Compact();
         Scenes.ApplyPending();
@@ -180,6 +184,19 @@ public sealed class Runtime
 
     public GameObject Instantiate(GameObject original) =>
         Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    /// <summary>
+    /// A copy of a template that is put back with <see cref="Recycle"/> instead of being destroyed: one
+    /// put back earlier is taken again, at the given place, rather than a new one built.
+    /// </summary>
+    public GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Pool.Take(template, position, rotation, parent);
+
+    /// <summary>
+    /// Puts a copy made by <see cref="Spawn"/> back at the end of this frame, or after the given scaled
+    /// seconds: it goes inactive and waits for the next copy of its template. Any other object is destroyed.
+    /// </summary>
+    public void Recycle(GameObject copy, float delay = 0f) => Pool.Return(copy, Time.TimeSinceStart + Math.Max(0f, delay));
 
     public void Destroy(GameObject target, float delay = 0f)
     {
@@ -261,6 +278,7 @@ public sealed class Runtime
 
         _walkBuffer.Clear();
         _destructions.Clear();
+        Pool.Clear();
         Coroutines.Clear();
         DelayedCalls.Clear();
         Lifecycle.Clear();
@@ -274,9 +292,9 @@ public sealed class Runtime
         }
 
         AwakenComponents(root);
-        foreach (var child in root.Transform.Children)
+        for (var i = 0; i < root.Transform.ChildCount; i++)
         {
-            AwakenTree(child.GameObject);
+            AwakenTree(root.Transform.GetChild(i).GameObject);
         }
     }
 

@@ -46,8 +46,8 @@ public sealed class HealthManager : Component
         if (Eatable)
         {
             var bloodPosition = jaws.BloodPosition!;
-            var blood = Instantiate(DeadBlood!, bloodPosition.Position, bloodPosition.Rotation, bloodPosition);
-            blood.AddComponent<Destroy>();
+            var blood = Spawn(DeadBlood!, bloodPosition.Position, bloodPosition.Rotation, bloodPosition);
+            ShortLived(blood);
             Invoke(nameof(StarttheplayerWalk), DestroyTime);
             predator.GetComponent<Human_Controller1>()!.StoptheWalk();
         }
@@ -66,12 +66,21 @@ public sealed class HealthManager : Component
 
     private void PutIntoJaws(Transform place)
     {
-        var body = Instantiate(DeadAnimal!, place.Position, place.Rotation, place);
-        body.AddComponent<Destroy>();
+        var body = Spawn(DeadAnimal!, place.Position, place.Rotation, place);
+        ShortLived(body);
         GameObject.SetActive(false);
         if (ItemOflevel)
         {
             ObjectiveHandler.instance!.EnemyKilled();
+        }
+    }
+
+    // A copy taken again from the pool keeps the timer it was given the first time.
+    private static void ShortLived(GameObject copy)
+    {
+        if (copy.GetComponent<Destroy>() is null)
+        {
+            copy.AddComponent<Destroy>();
         }
     }
 

@@ -28,7 +28,7 @@ public sealed class stop : Component
         {
             var ui = UiManager.instance!;
             var place = Transform.GetChild(0);
-            Instantiate(ui.Coins!, place.Position, place.Rotation);
+            Spawn(ui.Coins!, place.Position, place.Rotation);
             if (ui.currency is not null)
             {
                 ui.AddCoins(50);

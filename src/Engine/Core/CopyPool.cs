@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// Copies of a template that come and go over and over (a body in the jaws, a blood splash). A copy put
+/// back is made inactive and kept; the next copy of the same template takes it instead of building a
+/// new tree, so once a template has been copied as often as it is in use at once, copying it allocates
+/// nothing. A copy put back is a root again, inactive; taken again, its pose is reset from the template
+/// and its components are enabled and started again as a new copy's would be, but not awoken again.
+/// </summary>
+internal sealed class CopyPool
+{
+    private readonly Runtime _runtime;
+    private readonly Dictionary<GameObject, GameObject> _templateOf = [];
+    private readonly Dictionary<GameObject, Stack<GameObject>> _waiting = [];
+    private readonly List<PendingReturn> _returns = [];
+
+    public CopyPool(Runtime runtime)
+    {
+        _runtime = runtime;
+    }
+
+    public GameObject Take(GameObject template, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        if (_waiting.TryGetValue(template, out var waiting) && waiting.Count > 0)
+        {
+            var copy = waiting.Pop();
+            copy.Transform.SetParent(parent, keepWorldPose: false);
+            ResetPose(copy.Transform, template.Transform);
+            StartAgain(copy);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = rotation;
+            copy.SetActive(true);
+            return copy;
+        }
+
+        var made = _runtime.Instantiate(template, position, rotation, parent);
+        _templateOf[made] = template;
+        return made;
+    }
+
+    public void Return(GameObject copy, double due) => _returns.Add(new PendingReturn(copy, due));
+
+    public void RunDue(double now)
+    {
+        for (var i = 0; i < _returns.Count; i++)
+        {
+            var pending = _returns[i];
+            if (pending.Due > now)
+            {
+                continue;
+            }
+
+            _returns.RemoveAt(i--);
+            PutBack(pending.Copy);
+        }
+    }
+
+    /// <summary>The scene's objects are gone with it; nothing kept may be handed out again.</summary>
+    public void Clear()
+    {
+        _templateOf.Clear();
+        _waiting.Clear();
+        _returns.Clear();
+    }
+
+    private void PutBack(GameObject copy)
+    {
+        if (copy.IsDestroyed || copy.IsDestroyPending)
+        {
+            _templateOf.Remove(copy);
+            return;
+        }
+
+        // Only a copy the pool made can be taken again; anything else goes as a destruction would.
+        if (!_templateOf.TryGetValue(copy, out var template))
+        {
+            _runtime.Destroy(copy);
+            return;
+        }
+
+        if (copy.ActiveSelf)
+        {
+            copy.SetActive(false);
+        }
+
+        copy.Transform.SetParent(null, keepWorldPose: false);
+        if (!_waiting.TryGetValue(template, out var waiting))
+        {
+            waiting = new Stack<GameObject>();
+            _waiting[template] = waiting;
+        }
+
+        waiting.Push(copy);
+    }
+
+    private void StartAgain(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            _runtime.Lifecycle.StartAgain(components[i]);
+        }
+
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            StartAgain(transform.GetChild(i).GameObject);
+        }
+    }
+
+    // Children the copy made for itself (a burst's pieces) come after the template's own and keep theirs.
+    private static void ResetPose(Transform copy, Transform template)
+    {
+        copy.LocalPosition = template.LocalPosition;
+        copy.LocalRotation = template.LocalRotation;
+        copy.LocalScale = template.LocalScale;
+        for (var i = 0; i < template.ChildCount; i++)
+        {
+            ResetPose(copy.GetChild(i), template.GetChild(i));
+        }
+    }
+
+    private readonly record struct PendingReturn(GameObject Copy, double Due);
+}
