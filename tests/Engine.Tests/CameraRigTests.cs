@@ -86,4 +86,31 @@ public sealed class CameraRigTests
 
         Assert.Equal(90f, lastHeading, 0);
     }
+
+    [Fact]
+    public void The_view_stays_close_behind_a_predator_turning_at_full_rate()
+    {
+        var world = new TestWorld();
+        var target = world.Create("Target");
+        var camera = world.Create("Camera");
+        var rig = camera.AddComponent<FreeLookCameraRig>();
+        rig.SetTarget(target.Transform);
+
+        // A sprinting predator turns at about 200 degrees a second; after the view has settled into the
+        // turn it may trail by a few degrees, not by a third of a turn.
+        const float degreesPerSecond = 200f;
+        var yaw = 0f;
+        var lag = 0f;
+        for (var i = 0; i < 120; i++)
+        {
+            yaw += degreesPerSecond * TestWorld.Frame;
+            target.Transform.Rotation = MathUtil.FromEulerDegrees(0f, yaw, 0f);
+            world.Step();
+            var back = target.Transform.Position - camera.Transform.Position;
+            var heading = MathF.Atan2(back.X, back.Z) * MathUtil.Rad2Deg;
+            lag = MathF.Abs(MathUtil.DeltaAngle(heading, yaw));
+        }
+
+        Assert.InRange(lag, 0f, 20f);
+    }
 }

@@ -37,8 +37,14 @@ public sealed class FreeLookCameraRig : Component
 
     public float Height { get; set; } = 4.5f;
 
-    /// <summary>How quickly the rig catches up with the target's place and heading; higher is stiffer.</summary>
+    /// <summary>How quickly the rig catches up with the target's place; higher is stiffer.</summary>
     public float FollowSharpness { get; set; } = 6f;
+
+    /// <summary>
+    /// How quickly the view swings round behind the target. Stiffer than the place: a view that trails a
+    /// turning predator by a third of a turn makes "left" on screen differ from the predator's left.
+    /// </summary>
+    public float HeadingSharpness { get; set; } = 12f;
 
     /// <summary>How quickly the camera eases back out once a solid no longer stands in the way.</summary>
     public float ReturnSharpness { get; set; } = 3f;
@@ -97,7 +103,8 @@ public sealed class FreeLookCameraRig : Component
         // Place and heading ease towards the target's; an exponential approach slows to a stop, never past it.
         var blend = 1f - MathF.Exp(-FollowSharpness * Time.DeltaTime);
         _anchor = Vector3.Lerp(_anchor, Target.Position, blend);
-        _heading += MathUtil.DeltaAngle(_heading, Heading(Target)) * blend;
+        var swing = 1f - MathF.Exp(-HeadingSharpness * Time.DeltaTime);
+        _heading += MathUtil.DeltaAngle(_heading, Heading(Target)) * swing;
 
         var ease = 1f - MathF.Exp(-ReturnSharpness * Time.DeltaTime);
         var position = Unobstructed(DesiredPosition(), ease);
