@@ -43,6 +43,9 @@ public sealed class GameObject
     /// <summary>True once the object has been destroyed; a destroyed object stands for "none".</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The object's place in its scene's creation order (the order of <see cref="Scene.Objects"/>).</summary>
+    internal long CreationOrder { get; set; }
+
     /// <summary>True while the object waits for a deferred destruction.</summary>
     public bool IsDestroyPending { get; internal set; }
 

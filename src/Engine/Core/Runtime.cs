@@ -88,6 +88,8 @@ public sealed class Runtime
 
     internal CopyPool Pool { get; }
 
+    internal CanvasList Canvases { get; } = new();
+
     internal bool SuppressLifecycle => _suppressLifecycle > 0;
 
     internal VirtualInputSystem VirtualInput { get; }

@@ -6,6 +6,7 @@ namespace ApexHunt.Engine;
 public sealed class Scene
 {
     private readonly List<GameObject> _objects = [];
+    private long _created;
 
     internal Scene(Runtime runtime, string name, int buildIndex)
     {
@@ -43,7 +44,11 @@ public sealed class Scene
         return gameObject;
     }
 
-    internal void Register(GameObject gameObject) => _objects.Add(gameObject);
+    internal void Register(GameObject gameObject)
+    {
+        gameObject.CreationOrder = _created++;
+        _objects.Add(gameObject);
+    }
 
     internal void Unregister(GameObject gameObject) => _objects.Remove(gameObject);
 

@@ -16,6 +16,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases draw in ascending order; higher ones are on top and get the pointer first.</summary>
     public int SortingOrder { get; set; }
 
+    protected internal override void OnEnable() => Runtime.Canvases.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Canvases.Remove(this);
+
     /// <summary>Canvas units to window pixels for a window of the given size.</summary>
     public float ScaleFor(float screenWidth, float screenHeight) =>
         MathF.Min(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);

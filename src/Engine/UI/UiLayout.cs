@@ -5,25 +5,16 @@ namespace ApexHunt.Engine;
 /// <summary>Lays out canvases; shared by the pointer routing here and the drawing of the front end.</summary>
 public static class UiLayout
 {
-    private static readonly Comparison<Canvas> BySortingOrder = static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
-
     /// <summary>Fills <paramref name="canvases"/> with the scene's active canvases, lowest sorting order first.</summary>
     public static void CollectCanvases(Scene scene, List<Canvas> canvases)
     {
         canvases.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        var enabled = scene.Runtime.Canvases.Enabled;
+        for (var i = 0; i < enabled.Count; i++)
         {
-            var gameObject = objects[i];
-            if (!gameObject.ActiveInHierarchy)
+            if (enabled[i].GameObject.Scene == scene)
             {
-                continue;
-            }
-
-            var canvas = gameObject.GetComponent<Canvas>();
-            if (canvas is { Enabled: true })
-            {
-                canvases.Add(canvas);
+                canvases.Add(enabled[i]);
             }
         }
 
@@ -32,7 +23,7 @@ public static class UiLayout
         {
             var current = canvases[i];
             var j = i - 1;
-            while (j >= 0 && BySortingOrder(canvases[j], current) > 0)
+            while (j >= 0 && DrawsAfter(canvases[j], current))
             {
                 canvases[j + 1] = canvases[j];
                 j--;
@@ -41,6 +32,9 @@ public static class UiLayout
             canvases[j + 1] = current;
         }
     }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.GameObject.CreationOrder > b.GameObject.CreationOrder;
 
     /// <summary>Visits the canvas's active descendants depth first, parents before children.</summary>
     public static void Walk<TVisitor>(Canvas canvas, Vector2 screenSize, ref TVisitor visitor)
