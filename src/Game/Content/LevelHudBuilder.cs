@@ -208,6 +208,7 @@ public static class LevelHudBuilder
         ui.PausePannel = layer;
         settings.OnClick.AddListener(SettingsPanelBuilder.Build(canvas).Open);
         resume.Role = ButtonRole.Resume;
+        resume.FocusFirst = true;
         ui.Pause!.GetComponent<Button>()!.Role = ButtonRole.Pause;
     }
 

@@ -19,6 +19,11 @@ public sealed class KeyboardNavigationTests
         Assert.True(session.IsActive("PausePannel"));
         Assert.Equal(0f, session.Runtime.Time.TimeScale);
 
+        // The focus opens on Resume, so an Enter meant to play on never skips the level instead.
+        session.Step();
+        session.Tap(NavigationAction.Down);
+        Assert.Equal("ResumeButton", session.Focused);
+
         session.Tap(NavigationAction.Back);
         Assert.False(session.IsActive("PausePannel"));
         Assert.Equal(1f, session.Runtime.Time.TimeScale);
