@@ -37,6 +37,9 @@ public static class Program
             return 0;
         }
 
+        // The font's atlas is made while the content loads and the window opens; the first frame needs it.
+        UiFont.StartRasterising();
+
         // Every scene is built from the content files: a bad one is reported before anything opens.
         try
         {

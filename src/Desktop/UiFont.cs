@@ -19,6 +19,8 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     /// <summary>The embedded font's resource name (see the project file).</summary>
     public const string ResourceName = "ApexHunt.Desktop.Fonts.DejaVuSans-Bold.ttf";
 
+    private static Task<RasterisedGlyphs?>? _rasterising;
+
     private readonly bool _ownsFont;
     private readonly GlyphWidths? _widths;
 
@@ -34,20 +36,31 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     public string Description { get; }
 
+    /// <summary>
+    /// Starts rasterising the glyphs on another thread, which needs no window, so the atlas is ready
+    /// (or nearly) by the time the window opens; <see cref="Load"/> waits for it.
+    /// </summary>
+    public static void StartRasterising() => _rasterising ??= Task.Run(Rasterise);
+
     public static UiFont Load(Log log)
     {
-        var data = ReadResource();
-        if (data is not null)
+        StartRasterising();
+        var glyphs = _rasterising!.Result;
+        _rasterising = null;
+        if (glyphs is not null)
         {
-            var codepoints = Codepoints();
-            var font = Rasterise(data, codepoints);
+            var font = glyphs.ToFont();
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 var texture = font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
+                if (texture.Mipmaps <= 1)
+                {
+                    Raylib.GenTextureMipmaps(ref texture);
+                }
+
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
                 font.Texture = texture;
-                return new UiFont(font, GlyphWidths.FromFont(data, BaseSize, codepoints), "DejaVu Sans Bold (built into the game)");
+                return new UiFont(font, glyphs.Widths, "DejaVu Sans Bold (built into the game)");
             }
         }
 
@@ -56,30 +69,27 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
     }
 
     /// <summary>The font's glyphs at the base size, packed into an atlas with room round each for an outline.</summary>
-    private static unsafe Font Rasterise(byte[] data, int[] codepoints)
+    private static unsafe RasterisedGlyphs? Rasterise()
     {
+        if (ReadResource() is not { } data)
+        {
+            return null;
+        }
+
+        var codepoints = Codepoints();
         fixed (byte* file = data)
         fixed (int* points = codepoints)
         {
             var glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
             if (glyphs is null)
             {
-                return default;
+                return null;
             }
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-            var font = new Font
-            {
-                BaseSize = BaseSize,
-                GlyphCount = codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Texture = Raylib.LoadTextureFromImage(atlas),
-                Recs = recs,
-                Glyphs = glyphs,
-            };
-            Raylib.UnloadImage(atlas);
-            return font;
+            Raylib.ImageMipmaps(&atlas);
+            return new RasterisedGlyphs((nint)glyphs, (nint)recs, atlas, codepoints.Length, GlyphWidths.FromFont(data, BaseSize, codepoints));
         }
     }
 
@@ -132,5 +142,24 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
         codepoints.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605]);
         return [.. codepoints];
+    }
+
+    /// <summary>Glyphs and their atlas image in main memory; the texture is made on the window's thread.</summary>
+    private sealed record RasterisedGlyphs(nint Glyphs, nint Recs, Raylib_cs.Image Atlas, int Count, GlyphWidths Widths)
+    {
+        public unsafe Font ToFont()
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = Count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(Atlas),
+                Recs = (Rectangle*)Recs,
+                Glyphs = (GlyphInfo*)Glyphs,
+            };
+            Raylib.UnloadImage(Atlas);
+            return font;
+        }
     }
 }
