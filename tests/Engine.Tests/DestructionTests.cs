@@ -53,17 +53,25 @@ public sealed class DestructionTests
         burst.Count = 6;
         burst.Colors = [Color.Red];
         burst.Play();
+        var sizes = PieceSizes(effect);
         _world.Run(0.2f);
         Assert.Equal(6, burst.ActivePieces);
 
         _world.Run(burst.Lifetime);
         Assert.Equal(0, burst.ActivePieces);
 
+        // Pieces differ in size, and a second burst starts from the same sizes rather than shrunken ones.
         burst.Play();
+        Assert.Equal(sizes, PieceSizes(effect));
+        Assert.True(sizes.Distinct().Count() > 1);
+        Assert.All(sizes, size => Assert.InRange(size, burst.Size * 0.5f, burst.Size * 1.5f));
         _world.Step();
         Assert.Equal(6, burst.ActivePieces);
         Assert.Equal(6, effect.Transform.ChildCount);
     }
+
+    private static float[] PieceSizes(GameObject effect) =>
+        Enumerable.Range(0, effect.Transform.ChildCount).Select(i => effect.Transform.GetChild(i).LocalScale.X).ToArray();
 
     private GameObject CreateCrate()
     {

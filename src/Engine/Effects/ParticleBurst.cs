@@ -50,12 +50,20 @@ public sealed class ParticleBurst : Component
         {
             var piece = _pieces[i];
             piece.Transform.LocalPosition = Vector3.Zero;
+            piece.Transform.LocalScale = new Vector3(Size * SizeSpread(i));
             var direction = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1f), random.Range(-1f, 1f));
             direction = Vector3.Normalize(direction);
             var spin = new Vector3(random.Range(-360f, 360f), random.Range(-360f, 360f), 0f);
             piece.Launch(direction * (Speed * random.Range(0.5f, 1f)), spin, Lifetime * random.Range(0.7f, 1f));
         }
     }
+
+    /// <summary>
+    /// The pieces of a burst range from 0.6 to 1.4 times its size, which reads as drops and spray rather
+    /// than a string of beads; spread by the golden ratio, so it takes nothing from the random source the
+    /// game's rules draw on.
+    /// </summary>
+    private static float SizeSpread(int index) => 0.6f + (0.8f * ((index * 0.618034f) % 1f));
 
     // The burst waits for the first update, so values set right after adding the component still count.
     protected internal override void OnEnable() => _playPending = PlayOnEnable;
