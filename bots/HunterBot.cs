@@ -81,63 +81,39 @@ public sealed class HunterBot
     }
 
     // The nearest living prey of the level; once none is left, the finish marker or the objective's zone.
-    // The current target is kept unless another is clearly nearer, so the hunter does not dither between two.
+    // The current prey is kept unless another is clearly nearer, so the hunter does not dither between two.
     private Vector3? ChooseTarget(Scene scene, Vector3 from)
     {
-        _prey.Clear();
-        scene.FindObjectsOfType(_prey);
-        Component? best = null;
+        var best = Nearest(scene, _prey, from, static prey => prey.ItemOflevel && prey.IsAlive, _target)
+            ?? Nearest(scene, _finishes, from, static finish => finish.GameObject.CompareTag("Finish"), sticky: null)
+            // A Secure or Rescue objective shows the spot to reach instead.
+            ?? (Component?)Nearest(scene, _zones, from, static _ => true, sticky: null);
+        _target = best;
+        return best?.Transform.Position;
+    }
+
+    private static T? Nearest<T>(Scene scene, List<T> found, Vector3 from, Func<T, bool> counts, Component? sticky)
+        where T : Component
+    {
+        found.Clear();
+        scene.FindObjectsOfType(found);
+        T? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var prey in _prey)
+        foreach (var candidate in found)
         {
-            if (!prey.ItemOflevel || !prey.IsAlive)
+            if (!counts(candidate))
             {
                 continue;
             }
 
-            var distance = Steering.FlatDistance(from, prey.Transform.Position) * (prey == _target ? 0.7f : 1f);
+            var distance = Steering.FlatDistance(from, candidate.Transform.Position) * (candidate == sticky ? 0.7f : 1f);
             if (distance < bestDistance)
             {
                 bestDistance = distance;
-                best = prey;
+                best = candidate;
             }
         }
 
-        if (best is null)
-        {
-            _finishes.Clear();
-            scene.FindObjectsOfType(_finishes);
-            foreach (var finish in _finishes)
-            {
-                if (finish.GameObject.CompareTag("Finish"))
-                {
-                    var distance = Steering.FlatDistance(from, finish.Transform.Position);
-                    if (distance < bestDistance)
-                    {
-                        bestDistance = distance;
-                        best = finish;
-                    }
-                }
-            }
-        }
-
-        // A Secure or Rescue objective shows the spot to reach instead.
-        if (best is null)
-        {
-            _zones.Clear();
-            scene.FindObjectsOfType(_zones);
-            foreach (var zone in _zones)
-            {
-                var distance = Steering.FlatDistance(from, zone.Transform.Position);
-                if (distance < bestDistance)
-                {
-                    bestDistance = distance;
-                    best = zone;
-                }
-            }
-        }
-
-        _target = best;
-        return best?.Transform.Position;
+        return best;
     }
 }

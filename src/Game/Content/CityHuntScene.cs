@@ -190,14 +190,14 @@ public static class CityHuntScene
         SceneKit.CreatePart(building, "GlassFrontBack", PrimitiveShape.Box, new Vector3(0f, glassY, 0f), new Vector3(width - (CornerColumn * 2f), glassHeight, depth + 0.06f), Glass);
         SceneKit.CreatePart(building, "GlassSides", PrimitiveShape.Box, new Vector3(0f, glassY, 0f), new Vector3(width + 0.06f, glassHeight, depth - (CornerColumn * 2f)), Glass);
 
-        Band(scene, building, "Plinth", 0.25f, 0.5f, width, depth, facade);
-        Band(scene, building, "ShopSign", FirstFloorHeight - 0.45f, 0.9f, width, depth, sign);
+        Band(building, "Plinth", 0.25f, 0.5f, width, depth, facade);
+        Band(building, "ShopSign", FirstFloorHeight - 0.45f, 0.9f, width, depth, sign);
         for (var floor = 1; floor < floors - 1; floor++)
         {
-            Band(scene, building, "FloorBand", FirstFloorHeight + (FloorHeight * floor) - 0.55f, 1.1f, width, depth, facade);
+            Band(building, "FloorBand", FirstFloorHeight + (FloorHeight * floor) - 0.55f, 1.1f, width, depth, facade);
         }
 
-        Band(scene, building, "Parapet", height - 0.8f, 1.6f, width, depth, facade);
+        Band(building, "Parapet", height - 0.8f, 1.6f, width, depth, facade);
 
         // Piers between the windows of the upper floors; the shop fronts below run from corner to corner.
         var upper = height - FirstFloorHeight;
@@ -222,7 +222,7 @@ public static class CityHuntScene
         }
     }
 
-    private static void Band(Scene scene, Transform building, string name, float y, float height, float width, float depth, Color color) =>
+    private static void Band(Transform building, string name, float y, float height, float width, float depth, Color color) =>
         SceneKit.CreatePart(building, name, PrimitiveShape.Box, new Vector3(0f, y, 0f), new Vector3(width + 0.12f, height, depth + 0.12f), color);
 
     // Blocks beyond the playable streets on every side but the harbour's, greyed by the fog into a
