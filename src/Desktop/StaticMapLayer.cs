@@ -129,9 +129,9 @@ internal sealed class StaticMapLayer : IDisposable
         var renderers = RenderList.Of(scene.Runtime);
         var count = 0;
         var identity = 0;
-        for (var mesh = 0; mesh < renderers.MeshCount; mesh++)
+        for (var group = 0; group < renderers.GroupCount; group++)
         {
-            var list = renderers.Group(mesh);
+            var list = renderers.Group(group).Renderers;
             for (var i = 0; i < list.Count; i++)
             {
                 var renderer = list[i];

@@ -87,9 +87,12 @@ internal sealed class WorldRenderer : IDisposable
         _shader.BeginFrame(scene, renderers.Sun(scene), eye, time, fog);
 
         _translucent.Clear();
-        for (var mesh = 0; mesh < renderers.MeshCount; mesh++)
+        for (var g = 0; g < renderers.GroupCount; g++)
         {
-            var list = renderers.Group(mesh);
+            var group = renderers.Group(g);
+            var list = group.Renderers;
+            var material = group.Material;
+            var materialSet = false;
             for (var i = 0; i < list.Count; i++)
             {
                 var renderer = list[i];
@@ -119,7 +122,14 @@ internal sealed class WorldRenderer : IDisposable
                     continue;
                 }
 
-                DrawRenderer(renderer, transform.LocalToWorldMatrix, Mirrored(scale), color);
+                // The group's renderers share their material, so it is set once, by the first one shown.
+                if (!materialSet)
+                {
+                    _shader.Use(material.Color, material.Lit, material.Animated);
+                    materialSet = true;
+                }
+
+                DrawMesh(renderer, transform.LocalToWorldMatrix, Mirrored(scale));
             }
         }
 
@@ -129,7 +139,8 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                DrawRenderer(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored, draw.Color);
+                _shader.Use(draw.Color, draw.Renderer.Lit, draw.Renderer.Animated);
+                DrawMesh(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored);
             }
 
             Rlgl.EnableDepthMask();
@@ -139,9 +150,8 @@ internal sealed class WorldRenderer : IDisposable
         End();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world, bool mirrored, Engine.Color color)
+    private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world, bool mirrored)
     {
-        _shader.Use(color, renderer.Lit, renderer.Animated);
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);

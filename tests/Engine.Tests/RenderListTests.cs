@@ -18,23 +18,23 @@ public sealed class RenderListTests
         var hidden = _world.Create("Hidden");
         hidden.AddComponent<MeshRenderer>();
         hidden.SetActive(false);
-        Assert.Equal([crate], List.Renderers(PrimitiveShape.Box));
-        Assert.Equal([ball], List.Renderers(PrimitiveShape.Sphere));
+        Assert.Equal([crate], Listed(PrimitiveShape.Box));
+        Assert.Equal([ball], Listed(PrimitiveShape.Sphere));
 
         crate.Enabled = false;
         ball.GameObject.SetActive(false);
-        Assert.Empty(List.Renderers(PrimitiveShape.Box));
-        Assert.Empty(List.Renderers(PrimitiveShape.Sphere));
+        Assert.Empty(Listed(PrimitiveShape.Box));
+        Assert.Empty(Listed(PrimitiveShape.Sphere));
 
         crate.Enabled = true;
         hidden.SetActive(true);
-        Assert.Equal(2, List.Renderers(PrimitiveShape.Box).Count);
+        Assert.Equal(2, Listed(PrimitiveShape.Box).Count);
 
         var copy = _world.Runtime.Instantiate(crate.GameObject);
         _world.Runtime.Destroy(crate.GameObject);
         _world.Step();
-        Assert.Equal([copy.GetComponent<MeshRenderer>(), hidden.GetComponent<MeshRenderer>()], List.Renderers(PrimitiveShape.Box).OrderBy(r => r.GameObject.Name));
-        Assert.DoesNotContain(crate, List.Renderers(PrimitiveShape.Box));
+        Assert.Equal([copy.GetComponent<MeshRenderer>(), hidden.GetComponent<MeshRenderer>()], Listed(PrimitiveShape.Box).OrderBy(r => r.GameObject.Name));
+        Assert.DoesNotContain(crate, Listed(PrimitiveShape.Box));
     }
 
     [Fact]
@@ -47,14 +47,58 @@ public sealed class RenderListTests
         b.Mesh = fin;
         var copy = _world.Runtime.Instantiate(a.GameObject).GetComponent<MeshRenderer>()!;
         Assert.Same(fin, copy.Mesh);
-        Assert.Equal([a, b, copy], List.Renderers(fin));
-        Assert.Empty(List.Renderers(PrimitiveShape.Box));
+        Assert.Equal([a, b, copy], Listed(fin));
+        Assert.Empty(Listed(PrimitiveShape.Box));
 
         b.Mesh = null;
-        Assert.Equal([b], List.Renderers(PrimitiveShape.Box));
-        Assert.Equal([a, copy], List.Renderers(fin));
-        var groups = Enumerable.Range(0, List.MeshCount).Select(List.Group).Where(g => g.Count > 0).ToList();
-        Assert.Equal(2, groups.Count);
+        Assert.Equal([b], Listed(PrimitiveShape.Box));
+        Assert.Equal([a, copy], Listed(fin));
+        Assert.Equal(2, Groups().Count);
+    }
+
+    [Fact]
+    public void Renderers_of_one_mesh_are_grouped_by_material_and_move_when_it_changes()
+    {
+        var red = new Color(0.8f, 0.1f, 0.1f);
+        var a = Crate("A", red);
+        var b = Crate("B", red);
+        var c = Crate("C", Color.White);
+        Assert.Equal([[a, b], [c]], Groups().Select(g => g.Renderers.ToArray()));
+        Assert.Equal(red, Groups()[0].Material.Color);
+
+        c.Color = red;
+        b.Lit = false;
+        Assert.Equal([[a, c], [b]], Groups().Select(g => g.Renderers.ToArray()));
+        Assert.False(Groups()[1].Material.Lit);
+
+        c.Animated = true;
+        Assert.Equal(3, Groups().Count);
+    }
+
+    [Fact]
+    public void A_fading_renderer_keeps_one_group_and_emptied_groups_are_taken_again()
+    {
+        var fading = Crate("Fading", Color.White);
+        fading.Color = Color.White.WithAlpha(0.9f);
+        var group = fading.ListedGroup;
+        for (var alpha = 0.8f; alpha > 0f; alpha -= 0.1f)
+        {
+            fading.Color = Color.White.WithAlpha(alpha);
+            Assert.Same(group, fading.ListedGroup);
+        }
+
+        Assert.True(Groups().Single().Material.IsTranslucent);
+
+        // A renderer that takes a new colour every frame reuses the group it leaves.
+        var flashing = Crate("Flashing", Color.White);
+        var count = List.GroupCount;
+        for (var i = 0; i < 20; i++)
+        {
+            flashing.Color = new Color(i / 20f, 0.5f, 0.5f);
+        }
+
+        Assert.Equal(count, List.GroupCount);
+        Assert.Equal([[fading], [flashing]], Groups().Select(g => g.Renderers.ToArray()));
     }
 
     [Fact]
@@ -70,6 +114,22 @@ public sealed class RenderListTests
         first.GameObject.SetActive(false);
         Assert.Null(_world.Scene.MainCamera);
     }
+
+    private MeshRenderer Crate(string name, Color color)
+    {
+        var renderer = _world.Create(name).AddComponent<MeshRenderer>();
+        renderer.Color = color;
+        return renderer;
+    }
+
+    private List<RenderGroup> Groups() =>
+        Enumerable.Range(0, List.GroupCount).Select(List.Group).Where(g => g.Renderers.Count > 0).ToList();
+
+    private List<MeshRenderer> Listed(PrimitiveShape shape) =>
+        Groups().Where(g => g.Mesh is null && g.Shape == shape).SelectMany(g => g.Renderers).ToList();
+
+    private List<MeshRenderer> Listed(TriangleMesh mesh) =>
+        Groups().Where(g => g.Mesh == mesh).SelectMany(g => g.Renderers).ToList();
 
     private static TriangleMesh Triangle(string name) => new(
         name,

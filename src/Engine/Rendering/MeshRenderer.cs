@@ -5,52 +5,62 @@ public sealed class MeshRenderer : Component
 {
     private PrimitiveShape _shape = PrimitiveShape.Box;
     private TriangleMesh? _mesh;
+    private Color _color = Color.White;
+    private bool _lit = true;
+    private bool _animated;
 
-    /// <summary>The primitive drawn; changing it while the renderer is listed moves it to that shape's list.</summary>
+    /// <summary>The primitive drawn; changing it while the renderer is listed moves it to that shape's group.</summary>
     public PrimitiveShape Shape
     {
         get => _shape;
-        set
-        {
-            if (value != _shape)
-            {
-                var listed = Unlist();
-                _shape = value;
-                Relist(listed);
-            }
-        }
+        set => Regroup(ref _shape, value);
     }
 
     /// <summary>
     /// The mesh drawn instead of the primitive, or null for the primitive; shared, never copied, by the
-    /// copies of the object. Changing it while the renderer is listed moves it to that mesh's list.
+    /// copies of the object. Changing it while the renderer is listed moves it to that mesh's group.
     /// </summary>
     public TriangleMesh? Mesh
     {
         get => _mesh;
+        set => Regroup(ref _mesh, value);
+    }
+
+    /// <summary>The colour; a change of opaque colour is a change of material, and moves the renderer to that group.</summary>
+    public Color Color
+    {
+        get => _color;
         set
         {
-            if (value != _mesh)
+            // A translucent renderer keeps its group as it fades: the group holds no colour.
+            if (value.A < 1f && _color.A < 1f)
             {
-                var listed = Unlist();
-                _mesh = value;
-                Relist(listed);
+                _color = value;
+                return;
             }
+
+            Regroup(ref _color, value);
         }
     }
 
-    public Color Color { get; set; } = Color.White;
-
     /// <summary>Lit by the scene's lights; an unlit renderer shows its colour as it is (sky, glow, water).</summary>
-    public bool Lit { get; set; } = true;
+    public bool Lit
+    {
+        get => _lit;
+        set => Regroup(ref _lit, value);
+    }
 
     /// <summary>Lets the renderer animate its surface (water ripples) where the front end supports it.</summary>
-    public bool Animated { get; set; }
+    public bool Animated
+    {
+        get => _animated;
+        set => Regroup(ref _animated, value);
+    }
 
     internal int ListIndex { get; set; } = -1;
 
-    /// <summary>The group of the render list that holds the renderer.</summary>
-    internal int ListedGroup { get; set; }
+    /// <summary>The group of the render list that holds the renderer, while it is listed.</summary>
+    internal RenderGroup? ListedGroup { get; set; }
 
     protected internal override void OnEnable() => RenderList.Of(Runtime).Add(this);
 
@@ -60,23 +70,25 @@ public sealed class MeshRenderer : Component
     {
         var copy = (MeshRenderer)base.CloneForCopy();
         copy.ListIndex = -1;
+        copy.ListedGroup = null;
         return copy;
     }
 
-    /// <summary>Takes the renderer out of its list while what it draws changes; true if it was listed.</summary>
-    private bool Unlist()
+    /// <summary>Changes what the renderer draws, taking it out of its group meanwhile if it is listed.</summary>
+    private void Regroup<T>(ref T field, T value)
     {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
         var listed = ListIndex >= 0;
         if (listed)
         {
             RenderList.Of(Runtime).Remove(this);
         }
 
-        return listed;
-    }
-
-    private void Relist(bool listed)
-    {
+        field = value;
         if (listed)
         {
             RenderList.Of(Runtime).Add(this);

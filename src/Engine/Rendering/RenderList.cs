@@ -2,30 +2,25 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// What the front end draws, kept up to date as components are enabled and disabled, so drawing a
-/// frame never searches the scene: the mesh renderers grouped by mesh (one group per primitive shape,
-/// then one per built mesh in the order they were first shown), and the cameras and lights. Groups keep
-/// the order in which their members were enabled; a renderer leaves its group by swapping the last one
-/// into its place.
+/// frame never searches the scene: the mesh renderers grouped by mesh and material, and the cameras and
+/// lights. A group keeps the order in which its members joined; a renderer leaves its group by swapping
+/// the last one into its place, and a group left empty waits for the next new mesh and material, so
+/// the number of groups never grows past the most there have been at once.
 /// </summary>
 public sealed class RenderList : IRuntimeSystem
 {
-    private static readonly int ShapeCount = Enum.GetValues<PrimitiveShape>().Length;
-
-    private readonly List<List<MeshRenderer>> _groups = [];
-    private readonly Dictionary<TriangleMesh, int> _groupOfMesh = new(ReferenceEqualityComparer.Instance);
+    private readonly List<RenderGroup> _groups = [];
+    private readonly Dictionary<RenderGroupKey, RenderGroup> _groupOfKey = [];
+    private readonly Stack<RenderGroup> _emptyGroups = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
 
     internal RenderList()
     {
-        for (var i = 0; i < ShapeCount; i++)
-        {
-            _groups.Add([]);
-        }
     }
 
-    /// <summary>The number of groups (primitive shapes and built meshes) the renderers are sorted into.</summary>
-    public int MeshCount => _groups.Count;
+    /// <summary>The number of groups, empty ones included, from 0 to <see cref="Group"/>.</summary>
+    public int GroupCount => _groups.Count;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -33,15 +28,8 @@ public sealed class RenderList : IRuntimeSystem
 
     public static RenderList Of(Runtime runtime) => runtime.Rendering;
 
-    /// <summary>The enabled renderers on active objects that draw the given primitive shape.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers(PrimitiveShape shape) => _groups[(int)shape];
-
-    /// <summary>The enabled renderers on active objects that draw the given built mesh.</summary>
-    public IReadOnlyList<MeshRenderer> Renderers(TriangleMesh mesh) =>
-        _groupOfMesh.TryGetValue(mesh, out var group) ? _groups[group] : [];
-
-    /// <summary>The renderers of a group, from 0 to <see cref="MeshCount"/>; all draw the same mesh.</summary>
-    public IReadOnlyList<MeshRenderer> Group(int group) => _groups[group];
+    /// <summary>A group of renderers that draw the same mesh with the same material; it may be empty.</summary>
+    public RenderGroup Group(int group) => _groups[group];
 
     /// <summary>The first enabled light of the scene, or null.</summary>
     public DirectionalLight? Sun(Scene scene)
@@ -76,43 +64,35 @@ public sealed class RenderList : IRuntimeSystem
             return;
         }
 
-        var group = GroupOf(renderer);
-        var list = _groups[group];
-        renderer.ListIndex = list.Count;
-        renderer.ListedGroup = group;
-        list.Add(renderer);
+        var key = RenderGroupKey.Of(renderer);
+        if (!_groupOfKey.TryGetValue(key, out var group))
+        {
+            group = _emptyGroups.Count > 0 ? _emptyGroups.Pop() : NewGroup();
+            group.Reuse(key);
+            _groupOfKey.Add(key, group);
+        }
+
+        group.Add(renderer);
     }
 
     internal void Remove(MeshRenderer renderer)
     {
-        var index = renderer.ListIndex;
-        if (index < 0)
+        if (renderer.ListIndex < 0 || renderer.ListedGroup is not { } group)
         {
             return;
         }
 
-        var list = _groups[renderer.ListedGroup];
-        var last = list[^1];
-        list[index] = last;
-        last.ListIndex = index;
-        list.RemoveAt(list.Count - 1);
-        renderer.ListIndex = -1;
+        if (group.Remove(renderer))
+        {
+            _groupOfKey.Remove(group.Key);
+            _emptyGroups.Push(group);
+        }
     }
 
-    private int GroupOf(MeshRenderer renderer)
+    private RenderGroup NewGroup()
     {
-        if (renderer.Mesh is not { } mesh)
-        {
-            return (int)renderer.Shape;
-        }
-
-        if (!_groupOfMesh.TryGetValue(mesh, out var group))
-        {
-            group = _groups.Count;
-            _groupOfMesh.Add(mesh, group);
-            _groups.Add([]);
-        }
-
+        var group = new RenderGroup();
+        _groups.Add(group);
         return group;
     }
 

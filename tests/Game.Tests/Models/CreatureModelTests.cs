@@ -107,7 +107,8 @@ public sealed class CreatureModelTests
         }
 
         var list = RenderList.Of(runtime);
-        Assert.Equal(2, list.Renderers(first.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!).Count);
+        var body = first.Transform.Find("Body")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Equal(2, Enumerable.Range(0, list.GroupCount).Select(list.Group).Where(g => g.Mesh == body).Sum(g => g.Renderers.Count));
     }
 
     private static List<MeshRenderer> Renderers(GameObject model)
