@@ -3,27 +3,45 @@ using Raylib_cs;
 
 namespace ApexHunt.Desktop;
 
-/// <summary>Opens the sound device if there is one; without it the game runs silent.</summary>
+/// <summary>
+/// The sound device and the mixer's stream on it, if there is a device; without one the game runs
+/// silent. Opened once the first frame is shown, closed with the window.
+/// </summary>
 internal static class AudioDevice
 {
-    public static bool IsReady { get; private set; }
+    private static MixerStream? s_stream;
+    private static bool s_tried;
 
-    public static void Open(Log log)
+    public static bool IsOpen { get; private set; }
+
+    public static void Open(AudioMixer mixer, Log log)
     {
+        if (s_tried)
+        {
+            return;
+        }
+
+        s_tried = true;
         Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
-        if (!IsReady)
+        IsOpen = Raylib.IsAudioDeviceReady();
+        if (!IsOpen)
         {
             log.Warn("No audio device is available: the game runs silent.");
+            return;
         }
+
+        s_stream = new MixerStream(mixer);
     }
 
     public static void Close()
     {
-        if (IsReady)
+        s_stream?.Dispose();
+        s_stream = null;
+        s_tried = false;
+        if (IsOpen)
         {
             Raylib.CloseAudioDevice();
-            IsReady = false;
+            IsOpen = false;
         }
     }
 }

@@ -39,62 +39,17 @@ internal sealed class GameWindow
     /// <summary>Set to play a recording back: its frames replace the player's input, nothing is saved.</summary>
     public SessionPlayer? Replay { get; init; }
 
-    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    /// <summary>
+    /// Runs in the open window until it closes or the game quits; returns the process exit code. The sound
+    /// device opens after the first frame is shown, so the splash is not kept waiting for it.
+    /// </summary>
     public int Run(string firstScene)
-    {
-        var log = _runtime.Log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var settings = _preferences.Current;
-        var flags = ConfigFlags.ResizableWindow;
-        if (AntiAliasingChoice.Multisample(_options.AntiAliasing ?? settings.AntiAliasing))
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        // A capacity run measures the unthrottled frame; every other run follows the player's choice.
-        var measuring = _options.FrameCapacitySeconds is not null;
-        if (!measuring && settings.VerticalSync)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        var fixedRun = measuring || _options.ScreenshotPath is not null;
-        Raylib.InitWindow(fixedRun ? DefaultWidth : settings.WindowWidth, fixedRun ? DefaultHeight : settings.WindowHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            log.Error("The window could not be opened (is there a display?).");
-            return 1;
-        }
-
-        Raylib.SetWindowMinSize(PlayerSettings.MinimumWindowWidth, PlayerSettings.MinimumWindowHeight);
-        if (!fixedRun)
-        {
-            WindowPlacement.Restore(settings);
-        }
-
-        // Esc belongs to the game (pause, back), not to raylib's close shortcut.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        AudioDevice.Open(log);
-        try
-        {
-            return Loop(firstScene);
-        }
-        finally
-        {
-            AudioDevice.Close();
-            Raylib.CloseWindow();
-        }
-    }
-
-    private int Loop(string firstScene)
     {
         var log = _runtime.Log;
         using var world = new WorldRenderer();
         var targets = new TargetMarkerPainter();
         using var minimap = new MinimapPainter(world, targets);
         using var text = new TextPainter(log);
-        using var audio = AudioDevice.IsReady ? new MixerStream(AudioSystem.Of(_runtime).Mixer) : null;
 
         var ui = new UiRenderer(text, minimap, _runtime.Navigator);
         var input = new InputFeeder(_preferences.Current);
@@ -232,6 +187,7 @@ internal sealed class GameWindow
             capacity?.UiDone();
             Raylib.EndDrawing();
             meter.Frame();
+            AudioDevice.Open(AudioSystem.Of(_runtime).Mixer, log);
             if (capacity is not null)
             {
                 capacity.PresentDone();

@@ -37,9 +37,9 @@ internal sealed class MinimapPainter : IDisposable
 
     private readonly WorldRenderer _world;
     private readonly TargetMarkerPainter _targets;
-    private readonly RenderTexture2D _texture;
-    private readonly Shader _circle;
-    private readonly StaticMapLayer _scenery = new(TextureSize);
+    private RenderTexture2D _texture;
+    private Shader _circle;
+    private StaticMapLayer? _scenery;
     private MinimapController? _shown;
     private bool _drawnThisFrame;
     private bool _hasImage;
@@ -49,9 +49,6 @@ internal sealed class MinimapPainter : IDisposable
     {
         _world = world;
         _targets = targets;
-        _texture = Raylib.LoadRenderTexture(TextureSize, TextureSize);
-        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
-        _circle = Raylib.LoadShaderFromMemory(BlurFocusPass.QuadVertexSource, CircleSource);
     }
 
     /// <summary>Renders the map texture when it is due; call once a frame before the world is drawn.</summary>
@@ -66,22 +63,24 @@ internal sealed class MinimapPainter : IDisposable
             return;
         }
 
+        var scenery = MakeTarget();
+
         // A new map (a new scene, a new level) starts from its own scenery, not the last one's.
         if (controller != _shown)
         {
             _shown = controller;
-            _scenery.Forget(scene!.Runtime.Time.FrameCount);
+            scenery.Forget(scene!.Runtime.Time.FrameCount);
         }
 
         var centre = controller.PlayerSource!.Position;
         var radius = MathF.Max(1f, controller.WorldRadius);
-        var layered = _scenery.Prepare(_world, scene!, centre, radius, time);
+        var layered = scenery.Prepare(_world, scene!, centre, radius, time);
         Raylib.BeginTextureMode(_texture);
         Raylib.ClearBackground((scene!.MainCamera?.Background ?? Engine.Color.Black).ToRaylib());
         if (layered)
         {
-            _imageCentre = _scenery.CopyAround(centre);
-            _world.DrawTopDown(scene, _imageCentre, radius, time, PoseFrames.MovedAfter(_scenery.SettledBy));
+            _imageCentre = scenery.CopyAround(centre);
+            _world.DrawTopDown(scene, _imageCentre, radius, time, PoseFrames.MovedAfter(scenery.SettledBy));
         }
         else
         {
@@ -119,9 +118,27 @@ internal sealed class MinimapPainter : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_texture);
-        Raylib.UnloadShader(_circle);
-        _scenery.Dispose();
+        if (_scenery is not null)
+        {
+            Raylib.UnloadRenderTexture(_texture);
+            Raylib.UnloadShader(_circle);
+            _scenery.Dispose();
+        }
+    }
+
+    // Made when a map is first shown: the menus and the splash never need one, and the first frame need not wait.
+    private StaticMapLayer MakeTarget()
+    {
+        if (_scenery is not null)
+        {
+            return _scenery;
+        }
+
+        _scenery = new StaticMapLayer(TextureSize);
+        _texture = Raylib.LoadRenderTexture(TextureSize, TextureSize);
+        Raylib.SetTextureFilter(_texture.Texture, TextureFilter.Bilinear);
+        _circle = Raylib.LoadShaderFromMemory(BlurFocusPass.QuadVertexSource, CircleSource);
+        return _scenery;
     }
 
     private static MinimapController? Visible(Scene? scene)

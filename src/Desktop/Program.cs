@@ -3,6 +3,7 @@ using System.Reflection;
 using System.Runtime.InteropServices;
 using ApexHunt.Engine;
 using ApexHunt.Game;
+using ApexHunt.Game.Content;
 using ApexHunt.Game.Sound;
 
 namespace ApexHunt.Desktop;
@@ -37,23 +38,15 @@ public static class Program
             return 0;
         }
 
-        // The font's atlas is made while the content loads and the window opens; the first frame needs it.
+        // The window takes longest to open and needs only a few of the player's settings, so everything else
+        // that needs no window is made on other threads meanwhile: the font's atlas, the content, the rest of
+        // the settings, the store and the runtime. The first frame waits for them.
         UiFont.StartRasterising();
-
-        // Every scene is built from the content files: a bad one is reported before anything opens.
-        try
-        {
-            _ = ApexHunt.Game.Content.GameContent.Current;
-        }
-        catch (ApexHunt.Game.Content.ContentException e)
-        {
-            Console.Error.WriteLine("The game's content cannot be used: " + e.Message);
-            return ContentError;
-        }
-
+        var content = Task.Run(() => GameContent.Current);
+        var rehearsal = Task.Run(SplashRehearsal.Run);
         if (options.ReplayPath is { } replayPath)
         {
-            return Replay(options, replayPath);
+            return ContentProblem(content) ?? Replay(options, replayPath);
         }
 
         // The store opens before the runtime exists; both write to the same log.
@@ -70,10 +63,24 @@ public static class Program
         // The log file lives in the data folder, so it is opened only once this game holds the folder.
         using var logOutput = new LogOutput(dataDirectory, options.Verbose, Console.Error);
         log.Sink = logOutput.Receive;
+        var settingsPath = SettingsFile.DefaultPath();
+        var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
+        var opening = Task.Run(() => OpenGame(dataDirectory, options, args, log));
+        using var window = DesktopWindow.Open(options, SettingsFile.LoadWindowPart(settingsPath), log);
+        var (store, runtime, recorder) = opening.GetAwaiter().GetResult();
+        using var storeLifetime = store;
+        var preferences = reading.GetAwaiter().GetResult();
+        if (ContentProblem(content) is { } contentError)
+        {
+            return contentError;
+        }
 
-        using var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
-        var runtime = new Runtime(store, randomSeed: options.Seed, log: log) { DebugMode = options.Debug };
-        GameBuild.Register(runtime);
+        if (!window.IsOpen)
+        {
+            return 1;
+        }
+
+        rehearsal.GetAwaiter().GetResult();
 
         // The sounds are made on first use; making them all in the background spares the scene loads.
         _ = Task.Run(GameSounds.Shared.WarmUp);
@@ -83,12 +90,6 @@ public static class Program
             Console.Error.WriteLine($"There is no scene called \"{firstScene}\". The build has: {string.Join(", ", runtime.Scenes.BuildList)}.");
             return UsageError;
         }
-
-        var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
-
-        // Recording is always on: the save-replay key keeps the time since the last scene load at hand,
-        // and --record keeps the whole session for its file.
-        var recorder = new SessionRecorder(runtime, RecordedGame.Code, keepWholeSession: options.RecordPath is not null, args);
 
         // Ctrl+C or a kill closes the game as its window would, so the recording is written; a second one ends it at once.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => QuitGracefully(runtime, context));
@@ -107,6 +108,34 @@ public static class Program
                 log.Write(saved);
                 Console.WriteLine(saved);
             }
+        }
+    }
+
+    /// <summary>The player's store, the runtime on it with every scene registered, and its recorder.</summary>
+    private static (SqliteSettingsStore Store, Runtime Runtime, SessionRecorder Recorder) OpenGame(string dataDirectory, DesktopOptions options, string[] args, Log log)
+    {
+        var store = SqliteSettingsStore.Open(Path.Combine(dataDirectory, SettingsLocation.FileName), log);
+        var runtime = RecordedGame.CreateRuntime(store, options.Seed, log);
+        runtime.DebugMode = options.Debug;
+
+        // Recording is always on: the save-replay key keeps the time since the last scene load at hand,
+        // and --record keeps the whole session for its file.
+        var recorder = new SessionRecorder(runtime, RecordedGame.Code, keepWholeSession: options.RecordPath is not null, args);
+        return (store, runtime, recorder);
+    }
+
+    /// <summary>Every scene is built from the content files: a bad one ends the game before it starts, saying why.</summary>
+    private static int? ContentProblem(Task<GameContent> content)
+    {
+        try
+        {
+            content.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (ContentException problem)
+        {
+            Console.Error.WriteLine("The game's content cannot be used: " + problem.Message);
+            return ContentError;
         }
     }
 
@@ -140,6 +169,12 @@ public static class Program
         var player = RecordedGame.Replay(recording, log);
         var preferences = new PlayerPreferences(SettingsFile.DefaultPath(), log);
         var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
+        using var window = DesktopWindow.Open(options, preferences.Current, log);
+        if (!window.IsOpen)
+        {
+            return 1;
+        }
+
         return new GameWindow(player.Runtime, options, dataDirectory, null, preferences) { Replay = player }.Run(recording.SceneName);
     }
 

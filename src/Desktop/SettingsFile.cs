@@ -19,6 +19,7 @@ public static class SettingsFile
     {
         WriteIndented = true,
         Converters = { new JsonStringEnumConverter() },
+        TypeInfoResolver = SettingsJsonContext.Default,
     };
 
     /// <summary><c>$XDG_CONFIG_HOME/apex-hunt/settings.json</c>, else under <c>~/.config</c>.</summary>
@@ -65,6 +66,36 @@ public static class SettingsFile
         }
     }
 
+    /// <summary>
+    /// What the window opens with (size, place, full screen, frame rate, anti-aliasing), read from the file
+    /// without the serializer, whose first use costs more than the rest of the start; everything else is
+    /// left at its default. Anything unusable gives the defaults quietly: <see cref="Load"/> reads the whole
+    /// file meanwhile and is the one that reports and keeps a bad file aside.
+    /// </summary>
+    public static PlayerSettings LoadWindowPart(string path)
+    {
+        var defaults = new PlayerSettings();
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = document.RootElement;
+            return new PlayerSettings
+            {
+                FullScreen = Flag(root, nameof(PlayerSettings.FullScreen), defaults.FullScreen),
+                WindowWidth = Number(root, nameof(PlayerSettings.WindowWidth)) ?? defaults.WindowWidth,
+                WindowHeight = Number(root, nameof(PlayerSettings.WindowHeight)) ?? defaults.WindowHeight,
+                WindowX = Number(root, nameof(PlayerSettings.WindowX)),
+                WindowY = Number(root, nameof(PlayerSettings.WindowY)),
+                FrameRate = Choice(root, nameof(PlayerSettings.FrameRate), defaults.FrameRate),
+                AntiAliasing = Choice(root, nameof(PlayerSettings.AntiAliasing), defaults.AntiAliasing),
+            }.Clamped();
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        {
+            return defaults;
+        }
+    }
+
     /// <summary>Writes the settings; false (with the reason in <paramref name="error"/>) when the folder cannot be written.</summary>
     public static bool Save(string path, PlayerSettings settings, out string? error)
     {
@@ -83,6 +114,16 @@ public static class SettingsFile
             return false;
         }
     }
+
+    private static bool Flag(JsonElement root, string name, bool fallback) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
+
+    private static int? Number(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : null;
+
+    private static T Choice<T>(JsonElement root, string name, T fallback)
+        where T : struct, Enum =>
+        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String && Enum.TryParse<T>(value.GetString(), ignoreCase: true, out var choice) && Enum.IsDefined(choice) ? choice : fallback;
 
     private static string? MoveAside(string path)
     {

@@ -40,6 +40,63 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal([SettingsFile.FileName], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void The_window_opens_with_what_the_whole_file_says_of_it()
+    {
+        var saved = new PlayerSettings
+        {
+            MasterVolume = 0.4f,
+            FullScreen = true,
+            WindowWidth = 1600,
+            WindowHeight = 900,
+            WindowX = -40,
+            WindowY = 60,
+            FrameRate = FrameRateChoice.Fps30,
+            AntiAliasing = AntiAliasing.On,
+            Bindings = new() { [InputAction.Run] = new ActionBinding(KeyboardKey.Space) },
+        };
+        Assert.True(SettingsFile.Save(FilePath, saved, out var error), error);
+
+        var window = SettingsFile.LoadWindowPart(FilePath);
+        var whole = SettingsFile.Load(FilePath, out _);
+
+        Assert.Equal(
+            (whole.FullScreen, whole.WindowWidth, whole.WindowHeight, whole.WindowX, whole.WindowY, whole.FrameRate, whole.AntiAliasing),
+            (window.FullScreen, window.WindowWidth, window.WindowHeight, window.WindowX, window.WindowY, window.FrameRate, window.AntiAliasing));
+        Assert.Equal(1f, window.MasterVolume);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"WindowWidth\": \"wide\", \"FrameRate\": \"Fps999\", \"AntiAliasing\": 7}")]
+    [InlineData("{\"WindowWidth\": 99999999999, \"FullScreen\": 1}")]
+    public void The_window_opens_on_the_defaults_when_the_file_is_missing_or_bad_and_leaves_the_file_to_the_whole_read(string? content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        if (content is not null)
+        {
+            File.WriteAllText(FilePath, content);
+        }
+
+        var window = SettingsFile.LoadWindowPart(FilePath);
+
+        Assert.Equal(new PlayerSettings() with { Bindings = window.Bindings }, window);
+        Assert.Equal(content, File.Exists(FilePath) ? File.ReadAllText(FilePath) : null);
+    }
+
+    [Fact]
+    public void A_window_smaller_than_the_least_opens_at_the_least()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"WindowWidth\": 10, \"WindowHeight\": 20}");
+
+        var window = SettingsFile.LoadWindowPart(FilePath);
+
+        Assert.Equal((PlayerSettings.MinimumWindowWidth, PlayerSettings.MinimumWindowHeight), (window.WindowWidth, window.WindowHeight));
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("null")]

@@ -3,11 +3,14 @@ namespace ApexHunt.Engine;
 /// <summary>
 /// The game's log: one line per message, each with a level. Lines are kept so tests and the desktop
 /// overlay can read them, and are forwarded to an optional sink (the desktop's terminal and log file).
+/// The desktop opens the store on another thread while its window opens, so lines may come from two
+/// threads at start: writing takes a lock.
 /// </summary>
 public sealed class Log
 {
     private readonly List<string> _lines = [];
     private readonly HashSet<string> _reportedOnce = [];
+    private readonly Lock _writing = new();
 
     public IReadOnlyList<string> Lines => _lines;
 
@@ -18,8 +21,11 @@ public sealed class Log
 
     public void Write(LogLevel level, string line)
     {
-        _lines.Add(line);
-        Sink?.Invoke(level, line);
+        lock (_writing)
+        {
+            _lines.Add(line);
+            Sink?.Invoke(level, line);
+        }
     }
 
     /// <summary>Something the player or developer should know went wrong, though the game goes on.</summary>
@@ -31,14 +37,23 @@ public sealed class Log
     /// <summary>Writes the line only the first time this key is reported.</summary>
     public bool WriteOnce(string key, string line, LogLevel level = LogLevel.Info)
     {
-        if (!_reportedOnce.Add(key))
+        lock (_writing)
         {
-            return false;
-        }
+            if (!_reportedOnce.Add(key))
+            {
+                return false;
+            }
 
-        Write(level, line);
-        return true;
+            Write(level, line);
+            return true;
+        }
     }
 
-    public bool Contains(string line) => _lines.Contains(line);
+    public bool Contains(string line)
+    {
+        lock (_writing)
+        {
+            return _lines.Contains(line);
+        }
+    }
 }

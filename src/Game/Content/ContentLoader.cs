@@ -39,6 +39,7 @@ public static class ContentLoader
         RespectNullableAnnotations = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         Converters = { new GroundPointConverter(), new SizeConverter(), new ColorConverter(), new JsonStringEnumConverter(allowIntegerValues: false) },
+        TypeInfoResolver = ContentJsonContext.Default,
     };
 
     /// <summary>The content folder next to the program, where the build copies the repository's content.</summary>
