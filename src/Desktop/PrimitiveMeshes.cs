@@ -18,6 +18,7 @@ internal sealed class PrimitiveMeshes : IDisposable
     private readonly Mesh _sphere;
     private readonly Mesh _cylinder;
     private readonly Mesh _plane;
+    private readonly MeshPart[][] _parts;
 
     public PrimitiveMeshes()
     {
@@ -27,30 +28,24 @@ internal sealed class PrimitiveMeshes : IDisposable
         // Raylib's cylinder stands on its base; the engine's is centred, hence the offset when drawn.
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _parts = new MeshPart[Enum.GetValues<PrimitiveShape>().Length][];
+        _parts[(int)PrimitiveShape.Box] = [new MeshPart(_box, Matrix4x4.Identity)];
+        _parts[(int)PrimitiveShape.Sphere] = [new MeshPart(_sphere, Matrix4x4.Identity)];
+        _parts[(int)PrimitiveShape.Cylinder] = [new MeshPart(_cylinder, CylinderOffset)];
+        _parts[(int)PrimitiveShape.Capsule] = [new MeshPart(_cylinder, CylinderOffset), new MeshPart(_sphere, CapsuleTop), new MeshPart(_sphere, CapsuleBottom)];
+        _parts[(int)PrimitiveShape.Plane] = [new MeshPart(_plane, Matrix4x4.Identity)];
     }
+
+    /// <summary>The unit meshes a primitive is made of; their data stays readable after the upload.</summary>
+    public ReadOnlySpan<MeshPart> Parts(PrimitiveShape shape) => _parts[(int)shape];
 
     /// <summary>Draws a primitive with the object's world matrix (System.Numerics convention).</summary>
     public void Draw(PrimitiveShape shape, Material material, in Matrix4x4 world)
     {
-        switch (shape)
+        foreach (var part in Parts(shape))
         {
-            case PrimitiveShape.Box:
-                DrawMesh(_box, material, world);
-                break;
-            case PrimitiveShape.Sphere:
-                DrawMesh(_sphere, material, world);
-                break;
-            case PrimitiveShape.Cylinder:
-                DrawMesh(_cylinder, material, CylinderOffset * world);
-                break;
-            case PrimitiveShape.Capsule:
-                DrawMesh(_cylinder, material, CylinderOffset * world);
-                DrawMesh(_sphere, material, CapsuleTop * world);
-                DrawMesh(_sphere, material, CapsuleBottom * world);
-                break;
-            case PrimitiveShape.Plane:
-                DrawMesh(_plane, material, world);
-                break;
+            // Raylib's matrices are the transpose of System.Numerics' (column vectors against row vectors).
+            Raylib.DrawMesh(part.Mesh, material, Matrix4x4.Transpose(part.Offset * world));
         }
     }
 
@@ -61,8 +56,4 @@ internal sealed class PrimitiveMeshes : IDisposable
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_plane);
     }
-
-    // Raylib's matrices are the transpose of System.Numerics' (column vectors against row vectors).
-    private static void DrawMesh(Mesh mesh, Material material, in Matrix4x4 world) =>
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
 }

@@ -8,15 +8,13 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// The part of the minimap that does not move, drawn once into a large texture around the player and
 /// copied from each frame, so a frame only draws the actors that moved. The layer holds every renderer
-/// whose pose has not changed for <see cref="SettleFrames"/> frames when it is drawn; it is drawn again
-/// when one of them moves, is hidden or destroyed, when another settled one appears, and when the map's
-/// window reaches the layer's edge. Its texels are the map's own size, so a copy is texel for texel.
+/// that counts as scenery, its pose unchanged for <see cref="SceneryBatches.SettleFrames"/> frames,
+/// when it is drawn; it is drawn again when one of them moves, is hidden or destroyed, when another
+/// settled one appears, and when the map's window reaches the layer's edge. Its texels are the map's
+/// own size, so a copy is texel for texel.
 /// </summary>
 internal sealed class StaticMapLayer : IDisposable
 {
-    /// <summary>Frames a renderer must stay put to count as scenery.</summary>
-    public const int SettleFrames = 30;
-
     /// <summary>The layer reaches this many times the map's radius each way.</summary>
     private const int Reach = 4;
 
@@ -66,7 +64,7 @@ internal sealed class StaticMapLayer : IDisposable
         // A renderer's pose is first worked out when it is first drawn, so only frames of the map's own
         // count towards settling.
         _drawn = false;
-        var settledBy = frame - SettleFrames;
+        var settledBy = frame - SceneryBatches.SettleFrames;
         if (settledBy < _shownSince)
         {
             return false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ApexHunt.Engine;
 
 namespace ApexHunt.Desktop;
 
@@ -9,9 +8,6 @@ namespace ApexHunt.Desktop;
 /// </summary>
 internal readonly struct ViewVolume
 {
-    // Bounds of a scaled transform are approximate under rotated parents; a margin keeps edges safe.
-    private const float BoundsMargin = 1.1f;
-
     private readonly Vector3 _eye;
     private readonly Vector3 _right;
     private readonly Vector3 _up;
@@ -48,25 +44,6 @@ internal readonly struct ViewVolume
     /// <summary>A view straight down that shows <paramref name="radius"/> world units around <paramref name="centre"/> each way.</summary>
     public static ViewVolume TopDown(Vector3 centre, float radius) =>
         new(centre, Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitY, 0f, 0f, 0f, 0f, radius);
-
-    /// <summary>The radius of a sphere round the renderer's origin holding what it draws, scaled by <paramref name="scale"/>.</summary>
-    public static float BoundingRadius(MeshRenderer renderer, Vector3 scale)
-    {
-        if (renderer.Mesh is not { } mesh)
-        {
-            return BoundingRadius(renderer.Shape, scale);
-        }
-
-        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return mesh.BoundingRadius * largest * BoundsMargin;
-    }
-
-    /// <summary>The radius of a sphere holding a unit primitive scaled by <paramref name="scale"/>.</summary>
-    public static float BoundingRadius(PrimitiveShape shape, Vector3 scale)
-    {
-        var extent = shape == PrimitiveShape.Capsule ? scale with { Y = scale.Y * 2f } : scale;
-        return 0.5f * extent.Length() * BoundsMargin;
-    }
 
     public bool MayShow(Vector3 centre, float radius)
     {

@@ -5,11 +5,13 @@ using Raylib_cs;
 namespace ApexHunt.Desktop;
 
 /// <summary>
-/// Draws the scene's primitives and built meshes through its main camera: opaque objects first, then translucent ones
-/// from far to near. The engine's frame has +X to the right of +Z forward with +Y up, the mirror of
-/// OpenGL's, so the view matrix maps the camera's right onto the screen's right explicitly. That mirror
-/// turns every front face's winding round on screen, so the world pass culls the faces OpenGL calls
-/// front, which are the meshes' backs (and the other way round for a mirrored object).
+/// Draws the scene's primitives and built meshes through its main camera: the still scenery merged into
+/// a few meshes first, then the other opaque objects group by group (one mesh, one material), then the
+/// translucent ones from far to near. The engine's frame has +X to the right of +Z forward with +Y up,
+/// the mirror of OpenGL's, so the view matrix maps the camera's right onto the screen's right
+/// explicitly. That mirror turns every front face's winding round on screen, so the world pass culls
+/// the faces OpenGL calls front, which are the meshes' backs (and the other way round for a mirrored
+/// object).
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -21,11 +23,18 @@ internal sealed class WorldRenderer : IDisposable
 
     private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
 
-    private readonly PrimitiveMeshes _meshes = new();
+    private readonly PrimitiveMeshes _meshes;
     private readonly BuiltMeshes _builtMeshes = new();
+    private readonly SceneryMeshes _scenery;
     private readonly WorldShader _shader = new();
     private readonly List<TranslucentDraw> _translucent = [];
     private readonly BlurFocusPass _blur = new();
+
+    public WorldRenderer()
+    {
+        _meshes = new PrimitiveMeshes();
+        _scenery = new SceneryMeshes(_meshes);
+    }
 
     /// <summary>
     /// Draws the scene through its main camera. With an enabled blur filter on the camera the world goes
@@ -84,52 +93,22 @@ internal sealed class WorldRenderer : IDisposable
     {
         Begin(view, projection);
         var renderers = RenderList.Of(scene.Runtime);
+        renderers.Scenery.Refresh(scene.Runtime.Time.FrameCount);
         _shader.BeginFrame(scene, renderers.Sun(scene), eye, time, fog);
 
         _translucent.Clear();
+        DrawScenery(scene, renderers.Scenery, volume, fade, eye, frames);
         for (var g = 0; g < renderers.GroupCount; g++)
         {
-            var group = renderers.Group(g);
-            var list = group.Renderers;
-            var material = group.Material;
+            var list = renderers.Group(g).Renderers;
             var materialSet = false;
             for (var i = 0; i < list.Count; i++)
             {
                 var renderer = list[i];
-                var transform = renderer.Transform;
-                if (!frames.Contains(transform.PoseFrame) || renderer.GameObject.Scene != scene)
+                if (renderer.Batch is null && frames.Contains(renderer.Transform.PoseFrame) && renderer.GameObject.Scene == scene)
                 {
-                    continue;
+                    Show(renderer, volume, fade, eye, ref materialSet);
                 }
-
-                var position = transform.Position;
-                var scale = transform.LossyScale;
-                var radius = ViewVolume.BoundingRadius(renderer, scale);
-                if (!volume.MayShow(position, radius))
-                {
-                    continue;
-                }
-
-                var color = renderer.Color;
-                if (fade.Covers(transform, position, radius))
-                {
-                    color = color.WithAlpha(color.A * OccluderFade.Alpha);
-                }
-
-                if (color.A < 1f)
-                {
-                    _translucent.Add(new TranslucentDraw(renderer, Mirrored(scale), Vector3.DistanceSquared(position, eye), color));
-                    continue;
-                }
-
-                // The group's renderers share their material, so it is set once, by the first one shown.
-                if (!materialSet)
-                {
-                    _shader.Use(material.Color, material.Lit, material.Animated);
-                    materialSet = true;
-                }
-
-                DrawMesh(renderer, transform.LocalToWorldMatrix, Mirrored(scale));
             }
         }
 
@@ -148,6 +127,95 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         End();
+    }
+
+    /// <summary>
+    /// Draws the scenery batches in view as one mesh each, but one that the camera looks through to its
+    /// creature member by member, so its members in the way fade as they do on their own.
+    /// </summary>
+    private void DrawScenery(Scene scene, SceneryBatches scenery, in ViewVolume volume, in OccluderFade fade, Vector3 eye, PoseFrames frames)
+    {
+        for (var slot = 0; slot < scenery.Count; slot++)
+        {
+            var batch = scenery.Batch(slot);
+            if (batch.Renderers.Count == 0)
+            {
+                _scenery.Release(batch);
+                continue;
+            }
+
+            if (batch.Scene != scene || !frames.Contains(batch.PoseFrame) || !volume.MayShow(batch.Centre, batch.Radius))
+            {
+                continue;
+            }
+
+            if (Fades(batch, fade))
+            {
+                var members = batch.Renderers;
+                for (var i = 0; i < members.Count; i++)
+                {
+                    var materialSet = false;
+                    Show(members[i], volume, fade, eye, ref materialSet);
+                }
+
+                continue;
+            }
+
+            _shader.Use(Engine.Color.White, batch.Lit, wave: false);
+            _scenery.Draw(batch, _shader.Material);
+        }
+    }
+
+    private static bool Fades(SceneryBatch batch, in OccluderFade fade)
+    {
+        var members = batch.Renderers;
+        for (var i = 0; i < members.Count; i++)
+        {
+            var transform = members[i].Transform;
+            if (fade.Covers(transform, transform.Position, RenderBounds.Radius(members[i], transform.LossyScale)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Draws a renderer if the view may show it, or keeps it for the translucent pass; the material is
+    /// set by the first opaque one drawn while <paramref name="materialSet"/> is false, the renderers
+    /// drawn after it in that run sharing it.
+    /// </summary>
+    private void Show(MeshRenderer renderer, in ViewVolume volume, in OccluderFade fade, Vector3 eye, ref bool materialSet)
+    {
+        var transform = renderer.Transform;
+        var position = transform.Position;
+        var scale = transform.LossyScale;
+        var radius = RenderBounds.Radius(renderer, scale);
+        if (!volume.MayShow(position, radius))
+        {
+            return;
+        }
+
+        var color = renderer.Color;
+        if (fade.Covers(transform, position, radius))
+        {
+            color = color.WithAlpha(color.A * OccluderFade.Alpha);
+        }
+
+        if (color.A < 1f)
+        {
+            _translucent.Add(new TranslucentDraw(renderer, Mirrored(scale), Vector3.DistanceSquared(position, eye), color));
+            return;
+        }
+
+        if (!materialSet)
+        {
+            _shader.Use(color, renderer.Lit, renderer.Animated);
+            materialSet = true;
+        }
+
+        DrawMesh(renderer, transform.LocalToWorldMatrix, Mirrored(scale));
     }
 
     private void DrawMesh(MeshRenderer renderer, in Matrix4x4 world, bool mirrored)
@@ -177,6 +245,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        _scenery.Dispose();
         _meshes.Dispose();
         _builtMeshes.Dispose();
         _shader.Dispose();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using ApexHunt.Engine;
 
 namespace ApexHunt.Desktop.Tests;
 
@@ -26,11 +25,4 @@ public sealed class ViewVolumeTests
     [InlineData(85f, 50f, 10f, true)]
     public void A_top_down_view_keeps_what_lies_within_its_reach(float x, float z, float radius, bool shown) =>
         Assert.Equal(shown, ViewVolume.TopDown(new Vector3(50f, 0f, 50f), 30f).MayShow(new Vector3(x, 5f, z), radius));
-
-    [Fact]
-    public void A_bounding_sphere_holds_the_whole_scaled_primitive()
-    {
-        Assert.True(ViewVolume.BoundingRadius(PrimitiveShape.Box, new Vector3(2f, 2f, 2f)) >= MathF.Sqrt(3f));
-        Assert.True(ViewVolume.BoundingRadius(PrimitiveShape.Capsule, Vector3.One) >= MathF.Sqrt(1.5f));
-    }
 }

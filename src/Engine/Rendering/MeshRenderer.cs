@@ -57,6 +57,11 @@ public sealed class MeshRenderer : Component
         set => Regroup(ref _animated, value);
     }
 
+    /// <summary>The scenery batch that draws the renderer in its stead, or null while it is drawn on its own.</summary>
+    public SceneryBatch? Batch { get; internal set; }
+
+    internal int BatchIndex { get; set; } = -1;
+
     internal int ListIndex { get; set; } = -1;
 
     /// <summary>The group of the render list that holds the renderer, while it is listed.</summary>
@@ -71,6 +76,8 @@ public sealed class MeshRenderer : Component
         var copy = (MeshRenderer)base.CloneForCopy();
         copy.ListIndex = -1;
         copy.ListedGroup = null;
+        copy.Batch = null;
+        copy.BatchIndex = -1;
         return copy;
     }
 

@@ -17,7 +17,11 @@ public sealed class RenderList : IRuntimeSystem
 
     internal RenderList()
     {
+        Scenery = new SceneryBatches(this);
     }
+
+    /// <summary>The listed renderers that never move, merged into batches.</summary>
+    public SceneryBatches Scenery { get; }
 
     /// <summary>The number of groups, empty ones included, from 0 to <see cref="Group"/>.</summary>
     public int GroupCount => _groups.Count;
@@ -77,6 +81,7 @@ public sealed class RenderList : IRuntimeSystem
 
     internal void Remove(MeshRenderer renderer)
     {
+        renderer.Batch?.Leave(renderer);
         if (renderer.ListIndex < 0 || renderer.ListedGroup is not { } group)
         {
             return;
