@@ -38,9 +38,12 @@ public static class Program
             return 0;
         }
 
-        // The window takes longest to open and needs only a few of the player's settings, so everything else
-        // that needs no window is made on other threads meanwhile: the font's atlas, the content, the rest of
-        // the settings, the store and the runtime. The first frame waits for them.
+        // The window takes longest to open and needs only a few of the player's settings, read first, while
+        // nothing else competes for the JSON reader's first use. Everything else that needs no window is made
+        // on other threads meanwhile: the font's atlas, the content, the rest of the settings, the store and
+        // the runtime. The first frame waits for them.
+        var settingsPath = SettingsFile.DefaultPath();
+        var windowSettings = SettingsFile.LoadWindowPart(settingsPath);
         UiFont.StartRasterising();
         var content = Task.Run(() => GameContent.Current);
         var rehearsal = Task.Run(SplashRehearsal.Run);
@@ -63,10 +66,9 @@ public static class Program
         // The log file lives in the data folder, so it is opened only once this game holds the folder.
         using var logOutput = new LogOutput(dataDirectory, options.Verbose, Console.Error);
         log.Sink = logOutput.Receive;
-        var settingsPath = SettingsFile.DefaultPath();
         var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
         var opening = Task.Run(() => OpenGame(dataDirectory, options, args, log));
-        using var window = DesktopWindow.Open(options, SettingsFile.LoadWindowPart(settingsPath), log);
+        using var window = DesktopWindow.Open(options, windowSettings, log);
         var (store, runtime, recorder) = opening.GetAwaiter().GetResult();
         using var storeLifetime = store;
         var preferences = reading.GetAwaiter().GetResult();
