@@ -41,12 +41,11 @@ public static class Program
         // The window takes longest to open and needs only a few of the player's settings, read first, while
         // nothing else competes for the JSON reader's first use. Everything else that needs no window is made
         // on other threads meanwhile: the font's atlas, the content, the rest of the settings, the store and
-        // the runtime. The first frame waits for them.
+        // the runtime; the first frame waits for them. A rehearsal of the splash compiles its code meanwhile.
         var settingsPath = SettingsFile.DefaultPath();
         var windowSettings = SettingsFile.LoadWindowPart(settingsPath);
         UiFont.StartRasterising();
         var content = Task.Run(() => GameContent.Current);
-        var rehearsal = Task.Run(SplashRehearsal.Run);
         if (options.ReplayPath is { } replayPath)
         {
             return ContentProblem(content) ?? Replay(options, replayPath);
@@ -66,6 +65,7 @@ public static class Program
         // The log file lives in the data folder, so it is opened only once this game holds the folder.
         using var logOutput = new LogOutput(dataDirectory, options.Verbose, Console.Error);
         log.Sink = logOutput.Receive;
+        _ = Task.Run(() => SplashRehearsal.Run(log));
         var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
         var opening = Task.Run(() => OpenGame(dataDirectory, options, args, log));
         using var window = DesktopWindow.Open(options, windowSettings, log);
@@ -81,8 +81,6 @@ public static class Program
         {
             return 1;
         }
-
-        rehearsal.GetAwaiter().GetResult();
 
         // The sounds are made on first use; making them all in the background spares the scene loads.
         _ = Task.Run(GameSounds.Shared.WarmUp);
