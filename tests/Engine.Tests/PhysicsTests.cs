@@ -239,6 +239,20 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_body_stands_on_a_top_under_its_centre_even_when_its_collider_sits_beside_it()
+    {
+        var step = _world.Create("Step", new Vector3(0f, 0.15f, 0f));
+        step.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.3f, 2f);
+        var walker = _world.Create("Walker", new Vector3(0f, 3f, 0f));
+        walker.AddComponent<SphereCollider>().Center = new Vector3(3f, 0.5f, 0f);
+        walker.AddComponent<Rigidbody>().KeepOnGround = true;
+
+        _world.Run(2f);
+
+        Assert.Equal(0.3f, walker.Transform.Position.Y, 2);
+    }
+
+    [Fact]
     public void A_failing_reaction_is_logged_once_and_the_other_components_still_hear_of_the_contact()
     {
         var zone = _world.Create("Zone");

@@ -27,15 +27,18 @@ public abstract class Collider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
-    internal ColliderShape Shape;
+    /// <summary>The world shape of the last physics step: the world's copy while registered, else the one it left with.</summary>
+    internal ref readonly ColliderShape Shape => ref WorldIndex >= 0 ? ref Store!.Shapes[WorldIndex] : ref DetachedShape;
+
+    /// <summary>The store that holds the collider's shape while it is registered.</summary>
+    internal ColliderStore? Store;
+
+    internal ColliderShape DetachedShape;
 
     /// <summary>Bounds the static obstacle grid was built with; a change rebuilds it.</summary>
     internal Vector3 GridMin;
 
     internal Vector3 GridMax;
-
-    /// <summary>Too big for the broad phase's cells; tested against every collider instead.</summary>
-    internal bool IsLargeInBroadPhase;
 
     /// <summary>Marks the collider as already listed by the current grid query.</summary>
     internal int QueryStamp;
@@ -51,6 +54,7 @@ public abstract class Collider : Component
     protected internal override Component CloneForCopy()
     {
         var copy = (Collider)base.CloneForCopy();
+        copy.DetachedShape = Shape;
         copy.Id = 0;
         copy.WorldIndex = -1;
         copy.AttachedRigidbody = null;

@@ -2,11 +2,11 @@ using System.Numerics;
 
 namespace ApexHunt.Engine;
 
-/// <summary>A pair of colliders in contact; pooled by the physics world.</summary>
-internal sealed class ContactPair
+/// <summary>A pair of colliders in contact, kept in the physics world's array of contacts.</summary>
+internal struct ContactPair
 {
-    public Collider A = null!;
-    public Collider B = null!;
+    public Collider A;
+    public Collider B;
     public long Key;
     public bool IsTrigger;
     public int SeenStep;

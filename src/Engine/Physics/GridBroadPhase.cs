@@ -7,7 +7,7 @@ namespace ApexHunt.Engine;
 /// kept aside and tested against everything, which keeps them from filling thousands of cells. Cells
 /// are an array over the small colliders' extent when that is compact, else a hash of the occupied
 /// ones; either way they are tested in the order they were first filled, so the pairs come in the same
-/// order.
+/// order. It reads only the collider store's arrays and hands the world pairs of slots.
 /// </summary>
 internal sealed class GridBroadPhase
 {
@@ -22,21 +22,14 @@ internal sealed class GridBroadPhase
     private const int DenseCellsPerCollider = 8;
     private const int DenseCellsAlways = 4096;
 
-    // What a pair needs to know of each side before the narrow phase, kept beside the cell entries.
-    private const byte Static = 1;
-    private const byte Trigger = 2;
-    private const byte Heard = 4;
-
     private readonly Dictionary<long, int> _heads = new(MixedKeyComparer.Instance);
-    private readonly List<Collider> _large = [];
 
-    // The cell entries: a collider in one cell each, chained per cell through _next; the corner where
-    // the collider's bounds begin is copied beside it so testing a pair reads no collider.
-    private Collider[] _entries = new Collider[256];
-    private byte[] _kinds = new byte[256];
-    private float[] _minX = new float[256];
-    private float[] _minZ = new float[256];
-    private int[] _next = new int[256];
+    // The large colliders' slots, and for every slot its place among them (-1: small).
+    private readonly List<int> _large = [];
+    private int[] _largeRank = new int[256];
+
+    // The cell entries: a collider in one cell each, chained per cell.
+    private BroadPhaseEntry[] _entries = new BroadPhaseEntry[256];
     private int _count;
 
     // Each small collider's range of cells (x0, x1, z0, z1), worked out once per step.
@@ -47,29 +40,32 @@ internal sealed class GridBroadPhase
     private int[] _filled = new int[256];
     private int _filledCount;
 
-    public void Find(List<Collider> colliders, PhysicsWorld world)
+    public void Find(ColliderStore colliders, PhysicsWorld world)
     {
         _large.Clear();
         _count = 0;
         _filledCount = 0;
-        EnsureLength(ref _ranges, colliders.Count * 4);
+        var total = colliders.Count;
+        EnsureLength(ref _ranges, total * 4);
+        EnsureLength(ref _largeRank, total);
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
         var small = 0;
-        for (var i = 0; i < colliders.Count; i++)
+        var proxies = colliders.Proxies;
+        for (var i = 0; i < total; i++)
         {
-            var collider = colliders[i];
-            ref readonly var shape = ref collider.Shape;
-            var x0 = Cell(shape.Min.X - Margin);
-            var x1 = Cell(shape.Max.X + Margin);
-            var z0 = Cell(shape.Min.Z - Margin);
-            var z1 = Cell(shape.Max.Z + Margin);
-            collider.IsLargeInBroadPhase = IsLarge(x0, x1, z0, z1);
-            if (collider.IsLargeInBroadPhase)
+            ref readonly var proxy = ref proxies[i];
+            var x0 = Cell(proxy.Min.X - Margin);
+            var x1 = Cell(proxy.Max.X + Margin);
+            var z0 = Cell(proxy.Min.Z - Margin);
+            var z1 = Cell(proxy.Max.Z + Margin);
+            if (IsLarge(x0, x1, z0, z1))
             {
-                _large.Add(collider);
+                _largeRank[i] = _large.Count;
+                _large.Add(i);
                 continue;
             }
 
+            _largeRank[i] = -1;
             _ranges[i * 4] = x0;
             _ranges[(i * 4) + 1] = x1;
             _ranges[(i * 4) + 2] = z0;
@@ -95,16 +91,14 @@ internal sealed class GridBroadPhase
             _heads.EnsureCapacity(small * 2);
         }
 
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < total; i++)
         {
-            var collider = colliders[i];
-            if (collider.IsLargeInBroadPhase)
+            if (_largeRank[i] >= 0)
             {
                 continue;
             }
 
-            var kind = KindOf(collider);
-            var min = collider.Shape.Min;
+            ref readonly var proxy = ref proxies[i];
             for (var x = _ranges[i * 4]; x <= _ranges[(i * 4) + 1]; x++)
             {
                 for (var z = _ranges[(i * 4) + 2]; z <= _ranges[(i * 4) + 3]; z++)
@@ -112,7 +106,7 @@ internal sealed class GridBroadPhase
                     ref var head = ref dense
                         ? ref DenseHead((int)(((x - minX) * depth) + (z - minZ)))
                         : ref SparseHead(Key(x, z));
-                    Add(ref head, collider, kind, min);
+                    Add(ref head, i, proxy);
                 }
             }
         }
@@ -134,19 +128,20 @@ internal sealed class GridBroadPhase
             }
         }
 
-        for (var i = 0; i < _large.Count; i++)
+        for (var rank = 0; rank < _large.Count; rank++)
         {
-            var large = _large[i];
-            for (var j = 0; j < colliders.Count; j++)
+            var large = _large[rank];
+            var largeIsStatic = proxies[large].Has(ColliderStore.Static);
+            for (var other = 0; other < total; other++)
             {
-                var other = colliders[j];
-                if (other == large || (large.IsStatic && other.IsStatic))
+                if (other == large || (largeIsStatic && proxies[other].Has(ColliderStore.Static)))
                 {
                     continue;
                 }
 
                 // Two large colliders meet once, from the one that comes first.
-                if (other.IsLargeInBroadPhase && _large.IndexOf(other) < i)
+                var otherRank = _largeRank[other];
+                if (otherRank >= 0 && otherRank < rank)
                 {
                     continue;
                 }
@@ -163,32 +158,45 @@ internal sealed class GridBroadPhase
     /// (see the physics world), so neither pair needs testing.
     /// </summary>
     private static bool MayMatter(byte a, byte b) =>
-        (a & b & Static) == 0 && (((a | b) & Trigger) == 0 || ((a | b) & Heard) != 0);
+        (a & b & ColliderStore.Static) == 0
+        && (((a | b) & ColliderStore.Trigger) == 0 || ((a | b) & ColliderStore.Heard) != 0);
 
-    private static byte KindOf(Collider collider) => (byte)((collider.IsStatic ? Static : 0)
-        | (collider.IsTrigger ? Trigger : 0)
-        | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0));
+    /// <summary>
+    /// Whether a static top may hold the body of the other collider up: the world probes for ground
+    /// under a body's centre, which need not lie within its collider's bounds.
+    /// </summary>
+    private static bool MayHold(byte a, byte b) =>
+        ((a & (ColliderStore.Static | ColliderStore.Trigger)) == ColliderStore.Static && (b & ColliderStore.ProbesGround) != 0)
+        || ((b & (ColliderStore.Static | ColliderStore.Trigger)) == ColliderStore.Static && (a & ColliderStore.ProbesGround) != 0);
 
     private void TestCell(int first, int cellX, int cellZ, PhysicsWorld world)
     {
-        for (var i = first; i >= 0; i = _next[i])
+        var entries = _entries;
+        for (var i = first; i >= 0; i = entries[i].Next)
         {
-            var aKind = _kinds[i];
-            var aMinX = _minX[i];
-            var aMinZ = _minZ[i];
-            for (var j = _next[i]; j >= 0; j = _next[j])
+            ref readonly var a = ref entries[i];
+            for (var j = a.Next; j >= 0; j = entries[j].Next)
             {
-                if (!MayMatter(aKind, _kinds[j]))
+                ref readonly var b = ref entries[j];
+                if (!MayMatter(a.Kind, b.Kind))
                 {
                     continue;
                 }
 
                 // Test the pair once: in the cell of the corner where both bounds begin.
-                var cornerX = Cell(MathF.Max(aMinX, _minX[j]) - Margin);
-                var cornerZ = Cell(MathF.Max(aMinZ, _minZ[j]) - Margin);
-                if (cornerX == cellX && cornerZ == cellZ)
+                var cornerX = Cell(MathF.Max(a.MinX, b.MinX) - Margin);
+                var cornerZ = Cell(MathF.Max(a.MinZ, b.MinZ) - Margin);
+                if (cornerX != cellX || cornerZ != cellZ)
                 {
-                    world.ConsiderPair(_entries[i], _entries[j]);
+                    continue;
+                }
+
+                // Bounds apart on the ground plane cannot touch, the world's own test being the same.
+                var apart = a.MinX > b.MaxX + Margin || b.MinX > a.MaxX + Margin
+                    || a.MinZ > b.MaxZ + Margin || b.MinZ > a.MaxZ + Margin;
+                if (!apart || MayHold(a.Kind, b.Kind))
+                {
+                    world.ConsiderPair(a.Collider, b.Collider);
                 }
             }
         }
@@ -217,22 +225,19 @@ internal sealed class GridBroadPhase
         return ref head;
     }
 
-    private void Add(ref int head, Collider collider, byte kind, System.Numerics.Vector3 min)
+    private void Add(ref int head, int collider, in ColliderProxy proxy)
     {
-        if (_count == _entries.Length)
+        EnsureLength(ref _entries, _count + 1);
+        _entries[_count] = new BroadPhaseEntry
         {
-            Array.Resize(ref _entries, _count * 2);
-            Array.Resize(ref _kinds, _count * 2);
-            Array.Resize(ref _minX, _count * 2);
-            Array.Resize(ref _minZ, _count * 2);
-            Array.Resize(ref _next, _count * 2);
-        }
-
-        _entries[_count] = collider;
-        _kinds[_count] = kind;
-        _minX[_count] = min.X;
-        _minZ[_count] = min.Z;
-        _next[_count] = head;
+            Collider = collider,
+            Next = head,
+            MinX = proxy.Min.X,
+            MinZ = proxy.Min.Z,
+            MaxX = proxy.Max.X,
+            MaxZ = proxy.Max.Z,
+            Kind = proxy.Flags,
+        };
         head = _count;
         _count++;
     }

@@ -7,7 +7,9 @@ namespace ApexHunt.Engine;
 /// bodies out of what they hit and delivers the enter and exit reactions after the step's movement.
 /// Bodies and colliders join when they are enabled on an active object and leave when disabled,
 /// deactivated or destroyed. The broad phase buckets colliders in a flat grid of cells, so a step costs
-/// about the same per body however many there are. A step allocates nothing once warmed up.
+/// about the same per body however many there are. Bodies and colliders live in stores of packed arrays:
+/// a step reads each body and collider from its object once, finds and resolves contacts over the
+/// arrays alone, and writes each body back once. A step allocates nothing once warmed up.
 /// </summary>
 public sealed class PhysicsWorld : IRuntimeSystem
 {
@@ -21,12 +23,14 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private const int ContactRoomPerCollider = 4;
 
     private readonly Runtime _runtime;
-    private readonly List<Rigidbody> _bodies = [];
-    private readonly List<Collider> _colliders = [];
+    private readonly BodyStore _bodies = new();
+    private readonly ColliderStore _colliders = new();
     private readonly GridBroadPhase _broadPhase = new();
-    private readonly Dictionary<long, ContactPair> _pairs = new(MixedKeyComparer.Instance);
-    private readonly List<ContactPair> _active = [];
-    private readonly Stack<ContactPair> _pool = new();
+
+    // The contacts that exist, packed at the front of the array, and where each one's key finds it.
+    private readonly Dictionary<long, int> _pairs = new(MixedKeyComparer.Instance);
+    private ContactPair[] _contacts = new ContactPair[64];
+    private int _contactCount;
     private readonly List<ContactEvent> _exits = [];
     private readonly List<ContactEvent> _enters = [];
     private readonly List<ContactEvent> _delivering = [];
@@ -58,7 +62,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Contacts (solid and trigger) that currently exist.</summary>
-    public int ContactCount => _active.Count;
+    public int ContactCount => _contactCount;
 
     public static PhysicsWorld Of(Runtime runtime) => runtime.Physics;
 
@@ -71,12 +75,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     public void SceneUnloaded()
     {
         // Everything is torn down with the scene; no reactions are owed to objects that are going away.
-        foreach (var pair in _active)
-        {
-            _pool.Push(pair);
-        }
-
-        _active.Clear();
+        Array.Clear(_contacts, 0, _contactCount);
+        _contactCount = 0;
         _pairs.Clear();
         _exits.Clear();
         _enters.Clear();
@@ -86,14 +86,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
     public void Simulate(float dt)
     {
         _stepNumber++;
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            _bodies[i].Integrate(dt, Gravity);
-        }
-
+        Integrate(dt);
         RefreshShapes();
-        FindPairs();
+        _broadPhase.Find(_colliders, this);
         HoldOnGround();
+        WriteBack();
         EndUnseenContacts();
         Deliver();
     }
@@ -162,48 +159,35 @@ public sealed class PhysicsWorld : IRuntimeSystem
             collider.Id = _nextColliderId++;
         }
 
-        collider.WorldIndex = _colliders.Count;
+        collider.AttachedRigidbody = FindBody(collider);
+        _colliders.Add(collider);
+        _shapesStale = true;
 
         // Room for a few contacts per collider is made now, so steps do not allocate as contacts come and go.
         // A crowd on a beach keeps every body in the beach's volume and in its neighbours' alarm volumes.
-        for (var i = 0; i < ContactRoomPerCollider; i++)
+        var room = _colliders.Count * ContactRoomPerCollider;
+        if (_contacts.Length < room)
         {
-            _pool.Push(new ContactPair());
+            Array.Resize(ref _contacts, Math.Max(room, _contacts.Length * 2));
         }
 
-        collider.AttachedRigidbody = FindBody(collider);
-        collider.Shape = collider.ComputeShape();
-        _colliders.Add(collider);
-        _shapesStale = true;
-        _pairs.EnsureCapacity(_colliders.Count * ContactRoomPerCollider);
-        _active.EnsureCapacity(_colliders.Count * ContactRoomPerCollider);
+        _pairs.EnsureCapacity(room);
         _staticsChanged |= collider.IsStatic;
     }
 
     internal void Unregister(Collider collider)
     {
-        var index = collider.WorldIndex;
-        if (index < 0)
+        if (collider.WorldIndex < 0)
         {
             return;
         }
 
-        var last = _colliders[^1];
-        _colliders[index] = last;
-        last.WorldIndex = index;
-        _colliders.RemoveAt(_colliders.Count - 1);
-        collider.WorldIndex = -1;
-
-        // Give back the room made for its contacts, so loading scene after scene does not grow the pool.
-        for (var i = 0; i < ContactRoomPerCollider && _pool.Count > ContactRoomPerCollider * _colliders.Count; i++)
-        {
-            _pool.Pop();
-        }
+        _colliders.Remove(collider);
         _staticsChanged |= collider.IsStatic;
 
-        for (var i = _active.Count - 1; i >= 0; i--)
+        for (var i = _contactCount - 1; i >= 0; i--)
         {
-            var pair = _active[i];
+            ref readonly var pair = ref _contacts[i];
             if (pair.A == collider || pair.B == collider)
             {
                 EndPair(i);
@@ -218,24 +202,18 @@ public sealed class PhysicsWorld : IRuntimeSystem
             return;
         }
 
-        body.WorldIndex = _bodies.Count;
         _bodies.Add(body);
         ReattachColliders();
     }
 
     internal void Unregister(Rigidbody body)
     {
-        var index = body.WorldIndex;
-        if (index < 0)
+        if (body.WorldIndex < 0)
         {
             return;
         }
 
-        var last = _bodies[^1];
-        _bodies[index] = last;
-        last.WorldIndex = index;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        body.WorldIndex = -1;
+        _bodies.Remove(body);
         ReattachColliders();
     }
 
@@ -255,8 +233,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void ReattachColliders()
     {
-        foreach (var collider in _colliders)
+        for (var i = 0; i < _colliders.Count; i++)
         {
+            var collider = _colliders.Owners[i];
             var body = FindBody(collider);
             if (body != collider.AttachedRigidbody)
             {
@@ -266,27 +245,53 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
+    /// <summary>Reads each body's step into the store: forces and moves applied, the flags the contacts need.</summary>
+    private void Integrate(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies.Owners[i];
+            ref var state = ref _bodies.States[i];
+            state.Position = body.Integrate(dt, gravity);
+            state.Offset = Vector3.Zero;
+            state.Velocity = body.Velocity;
+            state.StepHeight = body.StepHeight;
+            state.Flags = (byte)((body.IsKinematic ? 0 : BodyState.Moves)
+                | (body.KeepOnGround ? BodyState.KeepsOnGround : 0)
+                | (body.UseGravity ? BodyState.UsesGravity : 0));
+        }
+    }
+
     private void RefreshShapes()
     {
         _shapesStale = false;
+        var states = _bodies.States;
         for (var i = 0; i < _bodies.Count; i++)
         {
-            var body = _bodies[i];
-            body.Lowest = float.MaxValue;
-            body.Ground = 0f;
+            states[i].Lowest = float.MaxValue;
+            states[i].Ground = 0f;
         }
 
+        var proxies = _colliders.Proxies;
         for (var i = 0; i < _colliders.Count; i++)
         {
-            var collider = _colliders[i];
-            collider.Shape = collider.ComputeShape();
-            if (collider.AttachedRigidbody is { } body)
+            _colliders.Refresh(i);
+            ref var proxy = ref proxies[i];
+            if (proxy.Body >= 0)
             {
-                body.Lowest = MathF.Min(body.Lowest, collider.Shape.Min.Y);
+                ref var body = ref states[proxy.Body];
+                body.Lowest = MathF.Min(body.Lowest, proxy.Min.Y);
+                proxy.Flags |= body.Has(BodyState.Moves) ? ColliderStore.Moves : (byte)0;
+                if (body.Has(BodyState.KeepsOnGround) && !proxy.Has(ColliderStore.Trigger))
+                {
+                    proxy.Flags |= ColliderStore.ProbesGround;
+                }
             }
-            else if (!collider.IsTrigger && (collider.Shape.Min != collider.GridMin || collider.Shape.Max != collider.GridMax))
+            else if (!proxy.Has(ColliderStore.Trigger))
             {
-                _staticsChanged = true;
+                var collider = _colliders.Owners[i];
+                _staticsChanged |= proxy.Min != collider.GridMin || proxy.Max != collider.GridMax;
             }
         }
 
@@ -297,123 +302,146 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
-    private void FindPairs()
+    /// <summary>Called by the broad phase for each pair of collider slots whose bounds come close.</summary>
+    internal void ConsiderPair(int a, int b)
     {
-        _broadPhase.Find(_colliders, this);
-    }
+        ref readonly var pa = ref _colliders.Proxies[a];
+        ref readonly var pb = ref _colliders.Proxies[b];
+        var aBody = pa.Body;
+        var bBody = pb.Body;
 
-    /// <summary>Called by the broad phase for each pair whose bounds come close.</summary>
-    internal void ConsiderPair(Collider a, Collider b)
-    {
-        var aBody = a.AttachedRigidbody;
-        var bBody = b.AttachedRigidbody;
-        if ((aBody is null && bBody is null) || aBody == bBody)
+        // Two static colliders (both -1) never touch, nor two colliders of one body.
+        if (aBody == bBody)
         {
             return;
         }
 
-        Consider(a, aBody, b, bBody);
-    }
-
-    private void Consider(Collider a, Rigidbody? aBody, Collider b, Rigidbody? bBody)
-    {
-        ref readonly var sa = ref a.Shape;
-        ref readonly var sb = ref b.Shape;
-        var solid = !a.IsTrigger && !b.IsTrigger;
+        var either = pa.Flags | pb.Flags;
+        var solid = (either & ColliderStore.Trigger) == 0;
 
         // A trigger contact that no component on either side would hear changes nothing, so it is not
         // kept: a crowd's alarm volumes brushing past each other and past the people cost nothing.
-        if (!solid && a.GameObject.TriggerListenerCount == 0 && b.GameObject.TriggerListenerCount == 0)
+        if (!solid && (either & ColliderStore.Heard) == 0)
         {
             return;
         }
+
+        var states = _bodies.States;
 
         // Ground probe: a body held on the ground looks for static tops under its centre.
         if (solid)
         {
-            if (aBody is { KeepOnGround: true } && bBody is null)
+            if (bBody < 0 && pa.Has(ColliderStore.ProbesGround))
             {
-                ProbeGround(aBody, sb);
+                ProbeGround(ref states[aBody], _colliders.Shapes[b]);
             }
-            else if (bBody is { KeepOnGround: true } && aBody is null)
+            else if (aBody < 0 && pb.Has(ColliderStore.ProbesGround))
             {
-                ProbeGround(bBody, sa);
+                ProbeGround(ref states[bBody], _colliders.Shapes[a]);
             }
         }
 
-        if (sa.Min.Y > sb.Max.Y + ContactMargin || sb.Min.Y > sa.Max.Y + ContactMargin
-            || sa.Min.Z > sb.Max.Z + ContactMargin || sb.Min.Z > sa.Max.Z + ContactMargin
-            || sa.Min.X > sb.Max.X + ContactMargin || sb.Min.X > sa.Max.X + ContactMargin)
+        if (pa.Min.Y > pb.Max.Y + ContactMargin || pb.Min.Y > pa.Max.Y + ContactMargin
+            || pa.Min.Z > pb.Max.Z + ContactMargin || pb.Min.Z > pa.Max.Z + ContactMargin
+            || pa.Min.X > pb.Max.X + ContactMargin || pb.Min.X > pa.Max.X + ContactMargin)
         {
             return;
         }
 
         // Collisions need a body that physics moves; triggers need a body of any kind, which the sweep ensures.
-        if (solid && (aBody is null || aBody.IsKinematic) && (bBody is null || bBody.IsKinematic))
+        var aMoves = pa.Has(ColliderStore.Moves);
+        var bMoves = pb.Has(ColliderStore.Moves);
+        if (solid && !aMoves && !bMoves)
         {
             return;
         }
 
-        if (!NarrowPhase.Test(sa, sb, ContactMargin, out var depth, out var normal, out var point))
+        if (!NarrowPhase.Test(_colliders.Shapes[a], _colliders.Shapes[b], ContactMargin, out var depth, out var normal, out var point))
         {
             return;
         }
 
-        var key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+        var aId = pa.Id;
+        var bId = pb.Id;
+        var key = aId < bId ? ((long)aId << 32) | (uint)bId : ((long)bId << 32) | (uint)aId;
         var isTrigger = !solid;
-        if (_pairs.TryGetValue(key, out var pair) && pair.IsTrigger != isTrigger)
+        if (!_pairs.TryGetValue(key, out var index))
+        {
+            index = -1;
+        }
+        else if (_contacts[index].IsTrigger != isTrigger)
         {
             // The collider became a trigger or solid again: the old kind of contact ends.
-            EndPair(_active.IndexOf(pair));
-            pair = null;
+            EndPair(index);
+            index = -1;
         }
 
-        if (pair is null)
+        var aCollider = _colliders.Owners[a];
+        if (index < 0)
         {
             if (depth < NewContactDepth)
             {
                 return;
             }
 
-            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            pair.A = a;
-            pair.B = b;
-            pair.Key = key;
-            pair.IsTrigger = isTrigger;
-            _pairs.Add(key, pair);
-            _active.Add(pair);
-            _enters.Add(new ContactEvent(a, b, isTrigger, true, point, normal));
+            var bCollider = _colliders.Owners[b];
+            index = AddPair(aCollider, bCollider, key, isTrigger);
+            _enters.Add(new ContactEvent(aCollider, bCollider, isTrigger, true, point, normal));
         }
 
+        ref var pair = ref _contacts[index];
         pair.SeenStep = _stepNumber;
         pair.Point = point;
-        pair.Normal = pair.A == a ? normal : -normal;
+        pair.Normal = pair.A == aCollider ? normal : -normal;
         if (solid && depth > NewContactDepth)
         {
-            PushApart(aBody, bBody, depth, normal);
+            if (aMoves && bMoves)
+            {
+                PushOut(ref states[aBody], -normal * (depth * 0.5f), -normal);
+                PushOut(ref states[bBody], normal * (depth * 0.5f), normal);
+            }
+            else if (aMoves)
+            {
+                PushOut(ref states[aBody], -normal * depth, -normal);
+            }
+            else
+            {
+                PushOut(ref states[bBody], normal * depth, normal);
+            }
         }
     }
 
-    private static void PushApart(Rigidbody? aBody, Rigidbody? bBody, float depth, Vector3 normal)
+    private int AddPair(Collider a, Collider b, long key, bool isTrigger)
     {
-        var aMoves = aBody is { IsKinematic: false };
-        var bMoves = bBody is { IsKinematic: false };
-        if (aMoves && bMoves)
+        if (_contactCount == _contacts.Length)
         {
-            aBody!.PushOut(-normal * (depth * 0.5f), -normal);
-            bBody!.PushOut(normal * (depth * 0.5f), normal);
+            Array.Resize(ref _contacts, _contactCount * 2);
         }
-        else if (aMoves)
+
+        var index = _contactCount++;
+        _contacts[index] = new ContactPair { A = a, B = b, Key = key, IsTrigger = isTrigger };
+        _pairs.Add(key, index);
+        return index;
+    }
+
+    /// <summary>Moves a body out of a contact and stops its motion into it.</summary>
+    private static void PushOut(ref BodyState body, Vector3 offset, Vector3 normal)
+    {
+        body.Position += offset;
+        body.Offset += offset;
+        if (body.Lowest != float.MaxValue)
         {
-            aBody!.PushOut(-normal * depth, -normal);
+            body.Lowest += offset.Y;
         }
-        else if (bMoves)
+
+        var into = Vector3.Dot(body.Velocity, normal);
+        if (into < 0f)
         {
-            bBody!.PushOut(normal * depth, normal);
+            body.Velocity -= normal * into;
         }
     }
 
-    private static void ProbeGround(Rigidbody body, in ColliderShape ground)
+    private static void ProbeGround(ref BodyState body, in ColliderShape ground)
     {
         var top = ground.Max.Y;
         if (top > body.Lowest + body.StepHeight || top <= body.Ground)
@@ -421,7 +449,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
             return;
         }
 
-        var position = body.Transform.Position;
+        var position = body.Position;
         bool under;
         if (ground.Kind == ShapeKind.Box)
         {
@@ -443,38 +471,59 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void HoldOnGround()
     {
+        var states = _bodies.States;
         for (var i = 0; i < _bodies.Count; i++)
         {
-            var body = _bodies[i];
-            body.IsGrounded = false;
-            if (!body.KeepOnGround || body.IsKinematic)
+            ref var body = ref states[i];
+            if (!body.Has(BodyState.KeepsOnGround) || !body.Has(BodyState.Moves))
             {
                 continue;
             }
 
-            var lowest = body.Lowest == float.MaxValue ? body.Transform.Position.Y : body.Lowest;
+            var lowest = body.Lowest == float.MaxValue ? body.Position.Y : body.Lowest;
             var lift = body.Ground - lowest;
-            if (lift > 0f || (!body.UseGravity && lift < 0f))
+            if (lift > 0f || (!body.Has(BodyState.UsesGravity) && lift < 0f))
             {
-                body.Transform.Position += new Vector3(0f, lift, 0f);
+                body.Position.Y += lift;
+                body.Offset.Y += lift;
             }
 
             if (lift >= -1e-3f)
             {
-                body.IsGrounded = true;
+                body.Flags |= BodyState.Grounded;
                 if (body.Velocity.Y < 0f)
                 {
-                    body.Velocity = body.Velocity with { Y = 0f };
+                    body.Velocity.Y = 0f;
                 }
             }
         }
     }
 
+    /// <summary>Hands each body what the contacts and the ground did to it, before anyone hears of them.</summary>
+    private void WriteBack()
+    {
+        var states = _bodies.States;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies.Owners[i];
+            ref readonly var state = ref states[i];
+
+            // The offset is added rather than the position set, so a body moves with a parent pushed in this step.
+            if (state.Offset != Vector3.Zero)
+            {
+                body.Transform.Position += state.Offset;
+            }
+
+            body.Velocity = state.Velocity;
+            body.IsGrounded = state.Has(BodyState.Grounded);
+        }
+    }
+
     private void EndUnseenContacts()
     {
-        for (var i = _active.Count - 1; i >= 0; i--)
+        for (var i = _contactCount - 1; i >= 0; i--)
         {
-            if (_active[i].SeenStep != _stepNumber)
+            if (_contacts[i].SeenStep != _stepNumber)
             {
                 EndPair(i);
             }
@@ -483,14 +532,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void EndPair(int index)
     {
-        var pair = _active[index];
-        _active[index] = _active[^1];
-        _active.RemoveAt(_active.Count - 1);
+        ref var pair = ref _contacts[index];
         _pairs.Remove(pair.Key);
         _exits.Add(new ContactEvent(pair.A, pair.B, pair.IsTrigger, false, pair.Point, pair.Normal));
-        pair.A = null!;
-        pair.B = null!;
-        _pool.Push(pair);
+        var last = --_contactCount;
+        if (index != last)
+        {
+            pair = _contacts[last];
+            _pairs[pair.Key] = index;
+        }
+
+        _contacts[last] = default;
     }
 
     private void Deliver()

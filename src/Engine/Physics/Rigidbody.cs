@@ -58,12 +58,6 @@ public sealed class Rigidbody : Component
 
     internal int WorldIndex { get; set; } = -1;
 
-    /// <summary>The lowest point of the body's colliders in this step.</summary>
-    internal float Lowest;
-
-    /// <summary>The ground height found under the body in this step.</summary>
-    internal float Ground;
-
     public void MovePosition(Vector3 position)
     {
         _moveTarget = position;
@@ -102,7 +96,8 @@ public sealed class Rigidbody : Component
         return copy;
     }
 
-    internal void Integrate(float dt, Vector3 gravity)
+    /// <summary>Applies this step's forces, moves and turns to the body and returns where it is now.</summary>
+    internal Vector3 Integrate(float dt, Vector3 gravity)
     {
         var transform = Transform;
         var position = _hasMove ? _moveTarget : transform.Position;
@@ -141,21 +136,6 @@ public sealed class Rigidbody : Component
         _force = Vector3.Zero;
         _hasMove = false;
         _hasRotation = false;
-    }
-
-    /// <summary>Moves the body out of a contact and stops its motion into it.</summary>
-    internal void PushOut(Vector3 offset, Vector3 normal)
-    {
-        Transform.Position += offset;
-        if (Lowest != float.MaxValue)
-        {
-            Lowest += offset.Y;
-        }
-
-        var into = Vector3.Dot(Velocity, normal);
-        if (into < 0f)
-        {
-            Velocity -= normal * into;
-        }
+        return transform.Position;
     }
 }

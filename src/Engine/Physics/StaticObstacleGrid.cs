@@ -13,7 +13,7 @@ internal sealed class StaticObstacleGrid
     private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;
 
-    public void Rebuild(List<Collider> colliders)
+    public void Rebuild(ColliderStore colliders)
     {
         foreach (var list in _cells.Values)
         {
@@ -22,19 +22,21 @@ internal sealed class StaticObstacleGrid
         }
 
         _cells.Clear();
-        foreach (var collider in colliders)
+        for (var slot = 0; slot < colliders.Count; slot++)
         {
-            if (!collider.IsStatic || collider.IsTrigger)
+            if (!colliders.Has(slot, ColliderStore.Static) || colliders.Has(slot, ColliderStore.Trigger))
             {
                 continue;
             }
 
-            collider.GridMin = collider.Shape.Min;
-            collider.GridMax = collider.Shape.Max;
-            var x0 = Cell(collider.Shape.Min.X);
-            var x1 = Cell(collider.Shape.Max.X);
-            var z0 = Cell(collider.Shape.Min.Z);
-            var z1 = Cell(collider.Shape.Max.Z);
+            var collider = colliders.Owners[slot];
+            ref readonly var shape = ref colliders.Shapes[slot];
+            collider.GridMin = shape.Min;
+            collider.GridMax = shape.Max;
+            var x0 = Cell(shape.Min.X);
+            var x1 = Cell(shape.Max.X);
+            var z0 = Cell(shape.Min.Z);
+            var z1 = Cell(shape.Max.Z);
             for (var x = x0; x <= x1; x++)
             {
                 for (var z = z0; z <= z1; z++)

@@ -1,0 +1,44 @@
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// The registered rigid bodies, each in a slot (<see cref="Rigidbody.WorldIndex"/>) of two parallel
+/// arrays: the body itself and the state the step works on. Removing a body moves the last one into
+/// its slot, so the slots stay packed.
+/// </summary>
+internal sealed class BodyStore
+{
+    public Rigidbody[] Owners = new Rigidbody[64];
+
+    public BodyState[] States = new BodyState[64];
+
+    public int Count { get; private set; }
+
+    public void Add(Rigidbody body)
+    {
+        if (Count == Owners.Length)
+        {
+            Array.Resize(ref Owners, Count * 2);
+            Array.Resize(ref States, Count * 2);
+        }
+
+        body.WorldIndex = Count;
+        Owners[Count] = body;
+        States[Count] = default;
+        Count++;
+    }
+
+    public void Remove(Rigidbody body)
+    {
+        var slot = body.WorldIndex;
+        var last = --Count;
+        if (slot != last)
+        {
+            Owners[slot] = Owners[last];
+            States[slot] = States[last];
+            Owners[slot].WorldIndex = slot;
+        }
+
+        Owners[last] = null!;
+        body.WorldIndex = -1;
+    }
+}

@@ -1,0 +1,86 @@
+namespace ApexHunt.Engine;
+
+/// <summary>
+/// The registered colliders, each in a slot (<see cref="Collider.WorldIndex"/>) of parallel arrays: the
+/// collider, its world shape of this step and its proxy (bounds, body slot, id, flags). The broad and
+/// narrow phases read only these arrays. Removing a collider moves the last one into its slot, so the
+/// slots stay packed and otherwise keep the order of registration.
+/// </summary>
+internal sealed class ColliderStore
+{
+    public const byte Static = 1;
+    public const byte Trigger = 2;
+
+    /// <summary>A component on the collider's object hears trigger reactions.</summary>
+    public const byte Heard = 4;
+
+    /// <summary>A solid collider of a body kept on the ground, which looks for static tops under its centre.</summary>
+    public const byte ProbesGround = 8;
+
+    /// <summary>It belongs to a body that forces, gravity and push-out move (not kinematic).</summary>
+    public const byte Moves = 16;
+
+    public Collider[] Owners = new Collider[64];
+
+    public ColliderShape[] Shapes = new ColliderShape[64];
+
+    public ColliderProxy[] Proxies = new ColliderProxy[64];
+
+    public int Count { get; private set; }
+
+    public void Add(Collider collider)
+    {
+        if (Count == Owners.Length)
+        {
+            var length = Count * 2;
+            Array.Resize(ref Owners, length);
+            Array.Resize(ref Shapes, length);
+            Array.Resize(ref Proxies, length);
+        }
+
+        var slot = Count++;
+        collider.Store = this;
+        collider.WorldIndex = slot;
+        Owners[slot] = collider;
+        Refresh(slot);
+    }
+
+    public void Remove(Collider collider)
+    {
+        var slot = collider.WorldIndex;
+
+        // The collider keeps the bounds of its last step once out of the world.
+        collider.DetachedShape = Shapes[slot];
+        collider.WorldIndex = -1;
+        var last = --Count;
+        if (slot != last)
+        {
+            Owners[slot] = Owners[last];
+            Shapes[slot] = Shapes[last];
+            Proxies[slot] = Proxies[last];
+            Owners[slot].WorldIndex = slot;
+        }
+
+        Owners[last] = null!;
+    }
+
+    /// <summary>Works out a collider's shape and proxy from its object as it is now.</summary>
+    public void Refresh(int slot)
+    {
+        var collider = Owners[slot];
+        ref var shape = ref Shapes[slot];
+        shape = collider.ComputeShape();
+        Proxies[slot] = new ColliderProxy
+        {
+            Min = shape.Min,
+            Max = shape.Max,
+            Body = collider.AttachedRigidbody?.WorldIndex ?? -1,
+            Id = collider.Id,
+            Flags = (byte)((collider.IsStatic ? Static : 0)
+                | (collider.IsTrigger ? Trigger : 0)
+                | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0)),
+        };
+    }
+
+    public bool Has(int slot, byte flag) => Proxies[slot].Has(flag);
+}
