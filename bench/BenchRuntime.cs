@@ -23,6 +23,9 @@ internal static class BenchRuntime
 
         runtime.Settings.SetInt("Level", 1);
         runtime.Settings.SetInt("levelselected", 1);
+
+        // The hunting ground the level list would have chosen: the island's one level plays in its own mode.
+        runtime.Settings.SetInt("Mode", sceneName == SceneNames.IslandHunt ? 2 : sceneName == SceneNames.CityHunt ? 1 : 0);
         runtime.Scenes.LoadNow(sceneName);
         runtime.Input.SetAxis("Vertical", 0.6f);
         runtime.Input.SetAxis("Horizontal", 0.9f);

@@ -6,18 +6,18 @@ using BenchmarkDotNet.Attributes;
 namespace ApexHunt.Bench;
 
 /// <summary>
-/// A bite on the beach and the three seconds after it (the chew, the blood, the remains, the prey's
-/// removal): the time of those frames and, above all, what they allocate. The first bite of a level
-/// builds the copies it shows; a later one takes them from the pool (<see cref="BiteAfterWarmUp"/>).
+/// A bite on the beach and the seconds after it (the chew, the blood, the remains, the prey's removal,
+/// the remains going back to their pools): the time of those frames and, above all, what they allocate.
+/// The level warms the copies its bites show as it loads, so its first bite builds nothing either
+/// (<see cref="FirstBite"/> against <see cref="BiteAfterWarmUp"/>). The last prey's bite completes the
+/// level; its frames end before the success panel opens, five seconds on.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 public class BiteBenchmarks
 {
-    private const int FramesAfterBite = 180;
-
-    // Long enough for a bite's copies to go back to their pool.
-    private const int FramesForCopiesToReturn = 240;
+    // Long enough for a bite's copies to go back to their pool, short of the success panel.
+    private const int FramesAfterBite = 240;
 
     private Runtime _runtime = null!;
     private Transform _predator = null!;
@@ -31,35 +31,49 @@ public class BiteBenchmarks
         _runtime.Input.SetAxis("Horizontal", 0f);
         BenchRuntime.Steps(_runtime, 30);
         _predator = ObjectiveHandler.instance!.Player!.Transform;
-        _prey = NextPrey(null).Transform;
+        _prey = LevelPrey()[0].Transform;
     }
 
     [IterationSetup(Target = nameof(BiteAfterWarmUp))]
     public void StartLevelAndBiteOnce()
     {
         StartLevel();
-        var first = NextPrey(null);
-        Bite(first.Transform, FramesForCopiesToReturn);
-        _prey = NextPrey(first.DeadAnimal).Transform;
+        Bite(_prey);
+        _prey = LevelPrey()[0].Transform;
+    }
+
+    [IterationSetup(Target = nameof(LastBiteCompletingTheLevel))]
+    public void StartLevelAndBiteAllButOne()
+    {
+        StartLevel();
+        for (var left = LevelPrey(); left.Count > 1; left = LevelPrey())
+        {
+            Bite(left[0].Transform);
+        }
+
+        _prey = LevelPrey()[0].Transform;
     }
 
     [Benchmark(Baseline = true)]
-    public void FirstBite() => Bite(_prey, FramesAfterBite);
+    public void FirstBite() => Bite(_prey);
 
     [Benchmark]
-    public void BiteAfterWarmUp() => Bite(_prey, FramesAfterBite);
+    public void BiteAfterWarmUp() => Bite(_prey);
 
-    private void Bite(Transform prey, int frames)
+    [Benchmark]
+    public void LastBiteCompletingTheLevel() => Bite(_prey);
+
+    private void Bite(Transform prey)
     {
         prey.Position = _predator.Position + (_predator.Forward * 1.2f);
-        BenchRuntime.Steps(_runtime, frames);
+        BenchRuntime.Steps(_runtime, FramesAfterBite);
     }
 
-    // A prey of the level still alive, leaving the same remains as the one bitten before when asked.
-    private HealthManager NextPrey(GameObject? remains)
+    // The level's prey still alive, in creation order.
+    private List<HealthManager> LevelPrey()
     {
         var prey = new List<HealthManager>();
         _runtime.Scenes.ActiveScene!.FindObjectsOfType(prey);
-        return prey.Find(p => p.ItemOflevel && p.IsAlive && (remains is null || p.DeadAnimal == remains))!;
+        return prey.FindAll(p => p.ItemOflevel && p.IsAlive);
     }
 }

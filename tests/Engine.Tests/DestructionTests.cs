@@ -48,10 +48,16 @@ public sealed class DestructionTests
     [Fact]
     public void A_particle_burst_flies_out_and_vanishes_and_plays_again_with_the_same_pieces()
     {
+        // Given its values before it wakes, as a builder or a copy's template gives them.
         var effect = _world.Create("Blood", new Vector3(0f, 1f, 0f));
+        effect.SetActive(false);
         var burst = effect.AddComponent<ParticleBurst>();
         burst.Count = 6;
         burst.Colors = [Color.Red];
+        effect.SetActive(true);
+        Assert.Equal(6, effect.Transform.ChildCount);
+        Assert.Equal(0, burst.ActivePieces);
+
         burst.Play();
         var sizes = PieceSizes(effect);
         _world.Run(0.2f);
@@ -68,6 +74,24 @@ public sealed class DestructionTests
         _world.Step();
         Assert.Equal(6, burst.ActivePieces);
         Assert.Equal(6, effect.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_burst_added_in_play_and_given_its_values_afterwards_bursts_in_those_values()
+    {
+        var effect = _world.Create("Sparks");
+        var burst = effect.AddComponent<ParticleBurst>();
+        burst.Count = 20;
+        burst.Colors = [Color.Red];
+        burst.Shape = PrimitiveShape.Box;
+        burst.Play();
+        _world.Step();
+
+        var renderers = new List<MeshRenderer>();
+        effect.GetComponentsInChildren(renderers);
+        var shown = renderers.Where(r => r.GameObject.ActiveSelf).ToList();
+        Assert.Equal(20, shown.Count);
+        Assert.All(shown, r => Assert.Equal((PrimitiveShape.Box, Color.Red.R, Color.Red.G), (r.Shape, r.Color.R, r.Color.G)));
     }
 
     private static float[] PieceSizes(GameObject effect) =>

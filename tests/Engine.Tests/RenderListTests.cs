@@ -63,13 +63,13 @@ public sealed class RenderListTests
         var a = Crate("A", red);
         var b = Crate("B", red);
         var c = Crate("C", Color.White);
-        Assert.Equal([[a, b], [c]], Groups().Select(g => g.Renderers.ToArray()));
-        Assert.Equal(red, Groups()[0].Material.Color);
+        Assert.Equal([[a, b], [c]], GroupedByName());
+        Assert.Equal(red, a.ListedGroup!.Material.Color);
 
         c.Color = red;
         b.Lit = false;
-        Assert.Equal([[a, c], [b]], Groups().Select(g => g.Renderers.ToArray()));
-        Assert.False(Groups()[1].Material.Lit);
+        Assert.Equal([[a, c], [b]], GroupedByName());
+        Assert.False(b.ListedGroup!.Material.Lit);
 
         c.Animated = true;
         Assert.Equal(3, Groups().Count);
@@ -91,6 +91,7 @@ public sealed class RenderListTests
 
         // A renderer that takes a new colour every frame reuses the group it leaves.
         var flashing = Crate("Flashing", Color.White);
+        flashing.Color = new Color(0.5f, 0.5f, 0.5f);
         var count = List.GroupCount;
         for (var i = 0; i < 20; i++)
         {
@@ -124,6 +125,9 @@ public sealed class RenderListTests
 
     private List<RenderGroup> Groups() =>
         Enumerable.Range(0, List.GroupCount).Select(List.Group).Where(g => g.Renderers.Count > 0).ToList();
+
+    private List<MeshRenderer[]> GroupedByName() =>
+        Groups().Select(g => g.Renderers.OrderBy(r => r.GameObject.Name).ToArray()).OrderBy(g => g[0].GameObject.Name).ToList();
 
     private List<MeshRenderer> Listed(PrimitiveShape shape) =>
         Groups().Where(g => g.Mesh is null && g.Shape == shape).SelectMany(g => g.Renderers).ToList();

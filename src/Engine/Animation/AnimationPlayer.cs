@@ -71,6 +71,8 @@ public sealed class AnimationPlayer : Component
         _clock.Clear();
     }
 
+    protected internal override void Awake() => _clock.Learn(Transform, _clips);
+
     protected internal override void OnEnable()
     {
         AnimationSystem.Of(Runtime).Register(this);

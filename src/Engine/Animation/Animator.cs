@@ -41,6 +41,14 @@ public sealed class Animator : Component
 
     public bool IsInState(string name) => _state?.Name == name;
 
+    protected internal override void Awake()
+    {
+        if (Controller is not null)
+        {
+            _clock.Learn(Transform, Controller.AnimationClips);
+        }
+    }
+
     protected internal override void OnEnable()
     {
         AnimationSystem.Of(Runtime).Register(this);

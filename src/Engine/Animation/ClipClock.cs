@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace ApexHunt.Engine;
 
 /// <summary>
@@ -9,9 +6,8 @@ namespace ApexHunt.Engine;
 /// </summary>
 internal sealed class ClipClock
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
-
-    private readonly List<Component> _receivers = [];
+    // Room for the components of a busy object (the predator), so its first event grows no list in play.
+    private readonly List<Component> _receivers = new(64);
     private PoseWriter? _pose;
 
     public AnimationClip? Current { get; private set; }
@@ -51,6 +47,22 @@ internal sealed class ClipClock
     }
 
     private float _firedUpTo;
+
+    /// <summary>
+    /// Finds the parts every clip of the model poses now, as it wakes, so the first play of a clip (the
+    /// bite, the chew) looks up and makes room for nothing.
+    /// </summary>
+    public void Learn(Transform root, IReadOnlyList<AnimationClip> clips)
+    {
+        for (var i = 0; i < clips.Count; i++)
+        {
+            if (clips[i].Sampler is { } sampler)
+            {
+                _pose ??= new PoseWriter(root);
+                sampler(_pose, 0f);
+            }
+        }
+    }
 
     public void Clear()
     {
@@ -135,20 +147,19 @@ internal sealed class ClipClock
                 continue;
             }
 
-            var method = Methods.GetOrAdd((receiver.GetType(), functionName), static key =>
-                key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-            if (method is null)
+            var operation = NamedOperations.Find(receiver.GetType(), functionName);
+            if (operation is null)
             {
                 continue;
             }
 
             try
             {
-                method.Invoke(receiver, null);
+                operation(receiver);
             }
-            catch (TargetInvocationException failure)
+            catch (Exception failure)
             {
-                owner.Runtime.Lifecycle.ReportFailure(receiver, functionName, failure.InnerException ?? failure);
+                owner.Runtime.Lifecycle.ReportFailure(receiver, functionName, failure);
             }
         }
 

@@ -13,7 +13,8 @@ public sealed class AudioSystem : IRuntimeSystem
     private const int CameraLookupInterval = 15;
 
     private readonly Runtime _runtime;
-    private readonly List<AudioSource> _playing = [];
+    // Room for more sources than the mixer has voices, so a sound started in play grows no list.
+    private readonly List<AudioSource> _playing = new(64);
     private Camera? _camera;
     private int _framesToLookup;
 

@@ -8,6 +8,7 @@ namespace ApexHunt.Engine;
 /// new tree, so once a template has been copied as often as it is in use at once, copying it allocates
 /// nothing. A copy put back is a root again, inactive; taken again, its pose is reset from the template
 /// and its components are enabled and started again as a new copy's would be, but not awoken again.
+/// Warming a template makes its copies ahead, at a scene load, so that play never builds one.
 /// </summary>
 internal sealed class CopyPool
 {
@@ -15,6 +16,7 @@ internal sealed class CopyPool
     private readonly Dictionary<GameObject, GameObject> _templateOf = [];
     private readonly Dictionary<GameObject, Stack<GameObject>> _waiting = [];
     private readonly List<PendingReturn> _returns = [];
+    private readonly List<GameObject> _unwoken = [];
 
     public CopyPool(Runtime runtime)
     {
@@ -37,7 +39,46 @@ internal sealed class CopyPool
 
         var made = _runtime.Instantiate(template, position, rotation, parent);
         _templateOf[made] = template;
+        _returns.EnsureCapacity(_templateOf.Count);
         return made;
+    }
+
+    /// <summary>
+    /// Makes copies of the template until <paramref name="count"/> wait for it. A warmed copy is made
+    /// inactive and awoken but never enabled, so it is neither seen nor heard; its first take enables
+    /// and starts it as a new copy's would be. Made while a scene is built, the copies wake after the
+    /// scene's own objects.
+    /// </summary>
+    public void Warm(GameObject template, int count)
+    {
+        var waiting = WaitingFor(template);
+        while (waiting.Count < count)
+        {
+            var copy = _runtime.CopyInactive(template);
+            _templateOf[copy] = template;
+            waiting.Push(copy);
+            if (_runtime.SuppressLifecycle)
+            {
+                _unwoken.Add(copy);
+            }
+            else
+            {
+                Wake(copy);
+            }
+        }
+
+        _returns.EnsureCapacity(_templateOf.Count);
+    }
+
+    /// <summary>The scene is built and its objects awake: the copies warmed during the build wake now.</summary>
+    public void WakeWarmed()
+    {
+        for (var i = 0; i < _unwoken.Count; i++)
+        {
+            Wake(_unwoken[i]);
+        }
+
+        _unwoken.Clear();
     }
 
     public void Return(GameObject copy, double due) => _returns.Add(new PendingReturn(copy, due));
@@ -63,6 +104,7 @@ internal sealed class CopyPool
         _templateOf.Clear();
         _waiting.Clear();
         _returns.Clear();
+        _unwoken.Clear();
     }
 
     private void PutBack(GameObject copy)
@@ -86,27 +128,37 @@ internal sealed class CopyPool
         }
 
         copy.Transform.SetParent(null, keepWorldPose: false);
+        WaitingFor(template).Push(copy);
+    }
+
+    private Stack<GameObject> WaitingFor(GameObject template)
+    {
         if (!_waiting.TryGetValue(template, out var waiting))
         {
             waiting = new Stack<GameObject>();
             _waiting[template] = waiting;
         }
 
-        waiting.Push(copy);
+        return waiting;
     }
 
-    private void StartAgain(GameObject gameObject)
+    private void Wake(GameObject copy) => ForEachComponent(copy, static (lifecycle, component) => lifecycle.Awaken(component));
+
+    private void StartAgain(GameObject copy) => ForEachComponent(copy, static (lifecycle, component) => lifecycle.StartAgain(component));
+
+    // Children a component makes as it wakes (a burst's pieces) are counted as they appear, and visited too.
+    private void ForEachComponent(GameObject gameObject, Action<Lifecycle, Component> step)
     {
         var components = gameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            _runtime.Lifecycle.StartAgain(components[i]);
+            step(_runtime.Lifecycle, components[i]);
         }
 
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            StartAgain(transform.GetChild(i).GameObject);
+            ForEachComponent(transform.GetChild(i).GameObject, step);
         }
     }
 

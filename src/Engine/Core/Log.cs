@@ -4,11 +4,15 @@ namespace ApexHunt.Engine;
 /// The game's log: one line per message, each with a level. Lines are kept so tests and the desktop
 /// overlay can read them, and are forwarded to an optional sink (the desktop's terminal and log file).
 /// The desktop opens the store on another thread while its window opens, so lines may come from two
-/// threads at start: writing takes a lock.
+/// threads at start: writing takes a lock. Only the latest lines are kept, in room made once, so a long
+/// session neither grows the log without end nor allocates to write a line.
 /// </summary>
 public sealed class Log
 {
-    private readonly List<string> _lines = [];
+    /// <summary>The most lines kept; at this many, the older half is dropped.</summary>
+    public const int KeptLines = 4096;
+
+    private readonly List<string> _lines = new(KeptLines);
     private readonly HashSet<string> _reportedOnce = [];
     private readonly Lock _writing = new();
 
@@ -23,6 +27,11 @@ public sealed class Log
     {
         lock (_writing)
         {
+            if (_lines.Count == KeptLines)
+            {
+                _lines.RemoveRange(0, KeptLines / 2);
+            }
+
             _lines.Add(line);
             Sink?.Invoke(level, line);
         }

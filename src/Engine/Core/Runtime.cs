@@ -9,7 +9,9 @@ namespace ApexHunt.Engine;
 public sealed class Runtime
 {
     private readonly IRuntimeSystem[] _systems;
-    private readonly List<PendingDestruction> _destructions = [];
+    // Room for the removals a level has pending at once (its prey, the props it breaks), so scheduling
+    // one in play grows no list.
+    private readonly List<PendingDestruction> _destructions = new(64);
     private readonly List<GameObject> _walkBuffer = [];
     private float _physicsAccumulator;
     private int _suppressLifecycle;
@@ -200,6 +202,13 @@ public sealed class Runtime
     /// </summary>
     public void Recycle(GameObject copy, float delay = 0f) => Pool.Return(copy, Time.TimeSinceStart + Math.Max(0f, delay));
 
+    /// <summary>
+    /// Makes copies of a template ahead, until <paramref name="count"/> wait in its pool, so the next
+    /// <see cref="Spawn"/>s of it build nothing. A scene builder warms what its play spawns; the copies are
+    /// inactive and asleep to everything but their <c>Awake</c> until they are taken.
+    /// </summary>
+    public void Prewarm(GameObject template, int count) => Pool.Warm(template, count);
+
     public void Destroy(GameObject target, float delay = 0f)
     {
         if (target.IsDestroyed || target.IsTemplate)
@@ -219,6 +228,24 @@ public sealed class Runtime
         }
 
         _destructions.Add(new PendingDestruction(null, target, Time.TimeSinceStart + Math.Max(0f, delay)));
+    }
+
+    /// <summary>A copy of the template as an inactive root of the running scene, not yet awoken.</summary>
+    internal GameObject CopyInactive(GameObject template)
+    {
+        var scene = Scenes.ActiveScene ?? throw new InvalidOperationException("No scene is running to copy objects into.");
+        _suppressLifecycle++;
+        try
+        {
+            var copy = ObjectCopier.Copy(this, scene, template, null);
+            copy.SetActiveSelfSilently(false);
+            copy.RecomputeActiveInHierarchyQuietly();
+            return copy;
+        }
+        finally
+        {
+            _suppressLifecycle--;
+        }
     }
 
     internal void BuildScene(Scene scene, Action<Scene> builder)
@@ -255,6 +282,7 @@ public sealed class Runtime
         }
 
         _walkBuffer.Clear();
+        Pool.WakeWarmed();
     }
 
     internal void UnloadScene(Scene scene)

@@ -153,6 +153,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>
+    /// Room for this many children, for a holder that copies are put under in play (the jaws), so
+    /// parenting them there allocates nothing.
+    /// </summary>
+    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Finds a direct child by object name.</summary>
     public Transform? Find(string name)
     {

@@ -4,7 +4,8 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// A short puff of small primitives that fly out, shrink and vanish (blood, sparkles, sand). The pieces
-/// are made once, as inactive children, and reused by every burst, so playing costs no allocation.
+/// are made as the burst wakes, as inactive children, and reused by every burst, so playing costs no
+/// allocation. Each burst gives them the shape and colours the burst has at that moment.
 /// </summary>
 public sealed class ParticleBurst : Component
 {
@@ -44,11 +45,14 @@ public sealed class ParticleBurst : Component
     public void Play()
     {
         _playPending = false;
-        EnsurePieces();
+        AddMissingPieces();
         var random = Random;
         for (var i = 0; i < Count; i++)
         {
             var piece = _pieces[i];
+            var renderer = piece.GetComponent<MeshRenderer>()!;
+            renderer.Shape = Shape;
+            renderer.Color = ColorOf(i);
             piece.Transform.LocalPosition = Vector3.Zero;
             piece.Transform.LocalScale = new Vector3(Size * SizeSpread(i));
             var direction = new Vector3(random.Range(-1f, 1f), random.Range(0.3f, 1f), random.Range(-1f, 1f));
@@ -65,6 +69,14 @@ public sealed class ParticleBurst : Component
     /// </summary>
     private static float SizeSpread(int index) => 0.6f + (0.8f * ((index * 0.618034f) % 1f));
 
+    // A copy brings the pieces of its original along; a burst that has none yet makes them here, from
+    // the values a builder or a template gave it, so its first burst builds nothing.
+    protected internal override void Awake()
+    {
+        GameObject.GetComponentsInChildren(_pieces, includeInactive: true);
+        AddMissingPieces();
+    }
+
     // The burst waits for the first update, so values set right after adding the component still count.
     protected internal override void OnEnable() => _playPending = PlayOnEnable;
 
@@ -78,19 +90,16 @@ public sealed class ParticleBurst : Component
 
     protected internal override Component CloneForCopy()
     {
-        // The copy's children include copies of the pieces; it finds them again when it first plays.
+        // The copy's children include copies of the pieces; it finds them again as it wakes.
         var copy = (ParticleBurst)base.CloneForCopy();
         copy._pieces = [];
         return copy;
     }
 
-    private void EnsurePieces()
-    {
-        if (_pieces.Count == 0)
-        {
-            GameObject.GetComponentsInChildren(_pieces, includeInactive: true);
-        }
+    private Color ColorOf(int index) => Colors.Length == 0 ? Color.White : Colors[index % Colors.Length];
 
+    private void AddMissingPieces()
+    {
         for (var i = _pieces.Count; i < Count; i++)
         {
             var child = GameObject.CreateChild("Particle");
@@ -98,9 +107,12 @@ public sealed class ParticleBurst : Component
             var renderer = child.AddComponent<MeshRenderer>();
             renderer.Shape = Shape;
             renderer.Lit = false;
-            renderer.Color = Colors.Length == 0 ? Color.White : Colors[i % Colors.Length];
+            renderer.Color = ColorOf(i);
             var piece = child.AddComponent<DebrisPiece>();
             piece.DestroyWhenDone = false;
+
+            // Hidden until launched; made on an active object, it is awake already when it first flies.
+            child.SetActive(false);
             _pieces.Add(piece);
         }
     }

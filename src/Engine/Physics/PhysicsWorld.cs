@@ -34,7 +34,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly List<ContactEvent> _exits = [];
     private readonly List<ContactEvent> _enters = [];
     private readonly List<ContactEvent> _delivering = [];
-    private readonly List<Component> _receivers = [];
+    // Room for the components of a busy object (the predator), whose first contact would grow it in play.
+    private readonly List<Component> _receivers = new(64);
     private readonly Collision _collision = new();
     private readonly StaticObstacleGrid _statics = new();
     private readonly List<Collider> _queried = [];

@@ -67,6 +67,15 @@ public sealed class MeshRenderer : Component
     /// <summary>The group of the render list that holds the renderer, while it is listed.</summary>
     internal RenderGroup? ListedGroup { get; set; }
 
+    /// <summary>The groups that keep room for the renderer since it woke: its material's, and that faded.</summary>
+    internal RenderGroup? OwnRoom { get; set; }
+
+    internal RenderGroup? FadedRoom { get; set; }
+
+    protected internal override void Awake() => RenderList.Of(Runtime).HoldRoom(this);
+
+    protected internal override void OnDestroy() => RenderList.Of(Runtime).FreeRoom(this);
+
     protected internal override void OnEnable() => RenderList.Of(Runtime).Add(this);
 
     protected internal override void OnDisable() => RenderList.Of(Runtime).Remove(this);
@@ -76,6 +85,8 @@ public sealed class MeshRenderer : Component
         var copy = (MeshRenderer)base.CloneForCopy();
         copy.ListIndex = -1;
         copy.ListedGroup = null;
+        copy.OwnRoom = null;
+        copy.FadedRoom = null;
         copy.Batch = null;
         copy.BatchIndex = -1;
         return copy;
@@ -96,6 +107,11 @@ public sealed class MeshRenderer : Component
         }
 
         field = value;
+        if (OwnRoom is not null)
+        {
+            RenderList.Of(Runtime).MoveRoom(this);
+        }
+
         if (listed)
         {
             RenderList.Of(Runtime).Add(this);

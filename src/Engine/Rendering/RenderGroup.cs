@@ -2,7 +2,9 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// The enabled renderers on active objects that draw one mesh (a primitive shape or a built mesh) with
-/// one material, in the order they joined. An emptied group is handed to the next new mesh and material.
+/// one material, in the order they joined. The group keeps room for every woken renderer that may join
+/// it, and its mesh and material while there are any; a group with neither is handed to the next new
+/// mesh and material.
 /// </summary>
 public sealed class RenderGroup
 {
@@ -22,6 +24,19 @@ public sealed class RenderGroup
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
 
     internal RenderGroupKey Key => new(Mesh, Shape, Material);
+
+    /// <summary>The woken renderers the group keeps room for.</summary>
+    internal int Room { get; private set; }
+
+    internal bool IsUnused => Room == 0 && _renderers.Count == 0;
+
+    internal void HoldRoom()
+    {
+        Room++;
+        _renderers.EnsureCapacity(Room);
+    }
+
+    internal void FreeRoom() => Room--;
 
     internal void Reuse(RenderGroupKey key)
     {

@@ -68,15 +68,7 @@ public sealed class RenderList : IRuntimeSystem
             return;
         }
 
-        var key = RenderGroupKey.Of(renderer);
-        if (!_groupOfKey.TryGetValue(key, out var group))
-        {
-            group = _emptyGroups.Count > 0 ? _emptyGroups.Pop() : NewGroup();
-            group.Reuse(key);
-            _groupOfKey.Add(key, group);
-        }
-
-        group.Add(renderer);
+        GroupFor(RenderGroupKey.Of(renderer)).Add(renderer);
     }
 
     internal void Remove(MeshRenderer renderer)
@@ -87,17 +79,106 @@ public sealed class RenderList : IRuntimeSystem
             return;
         }
 
-        if (group.Remove(renderer))
+        if (group.Remove(renderer) && group.IsUnused)
         {
-            _groupOfKey.Remove(group.Key);
-            _emptyGroups.Push(group);
+            Unbind(group);
         }
+    }
+
+    /// <summary>
+    /// A woken renderer holds room in the group of its material and in that of its material faded, so
+    /// showing it in play (a pooled copy, a burst's piece) or fading it makes no group and grows no list.
+    /// </summary>
+    internal void HoldRoom(MeshRenderer renderer)
+    {
+        var (own, faded) = RoomKeys(renderer);
+        renderer.OwnRoom = Hold(own);
+        renderer.FadedRoom = Hold(faded);
+    }
+
+    /// <summary>What a woken renderer draws changed: its room moves with it; a change of alpha alone keeps it.</summary>
+    internal void MoveRoom(MeshRenderer renderer)
+    {
+        if (renderer.OwnRoom is not { } own || renderer.FadedRoom is not { } faded)
+        {
+            return;
+        }
+
+        // A group given up and taken again at once comes back with its room, as the last one put aside.
+        var keys = RoomKeys(renderer);
+        if (own.Key != keys.Own)
+        {
+            Free(own);
+            renderer.OwnRoom = Hold(keys.Own);
+        }
+
+        if (faded.Key != keys.Faded)
+        {
+            Free(faded);
+            renderer.FadedRoom = Hold(keys.Faded);
+        }
+    }
+
+    internal void FreeRoom(MeshRenderer renderer)
+    {
+        if (renderer.OwnRoom is not { } own || renderer.FadedRoom is not { } faded)
+        {
+            return;
+        }
+
+        renderer.OwnRoom = null;
+        renderer.FadedRoom = null;
+        Free(own);
+        Free(faded);
+    }
+
+    private static (RenderGroupKey Own, RenderGroupKey Faded) RoomKeys(MeshRenderer renderer)
+    {
+        var key = RenderGroupKey.Of(renderer);
+        var material = key.Material;
+        return (key with { Material = material with { Color = renderer.Color.WithAlpha(1f) } },
+            key with { Material = material with { Color = Color.Clear } });
+    }
+
+    private RenderGroup Hold(RenderGroupKey key)
+    {
+        var group = GroupFor(key);
+        group.HoldRoom();
+        return group;
+    }
+
+    private void Free(RenderGroup group)
+    {
+        group.FreeRoom();
+        if (group.IsUnused)
+        {
+            Unbind(group);
+        }
+    }
+
+    private RenderGroup GroupFor(RenderGroupKey key)
+    {
+        if (!_groupOfKey.TryGetValue(key, out var group))
+        {
+            group = _emptyGroups.Count > 0 ? _emptyGroups.Pop() : NewGroup();
+            group.Reuse(key);
+            _groupOfKey.Add(key, group);
+        }
+
+        return group;
+    }
+
+    private void Unbind(RenderGroup group)
+    {
+        _groupOfKey.Remove(group.Key);
+        _emptyGroups.Push(group);
     }
 
     private RenderGroup NewGroup()
     {
         var group = new RenderGroup();
         _groups.Add(group);
+        _emptyGroups.EnsureCapacity(_groups.Count);
         return group;
     }
 

@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace ApexHunt.Engine;
 
 /// <summary>
@@ -9,13 +6,16 @@ namespace ApexHunt.Engine;
 /// </summary>
 internal sealed class DelayedCallScheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
     private static readonly Comparison<DelayedCall> ByDueTime = static (a, b) =>
         a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order);
 
+    // Room for the calls a bite schedules (one or two each frame while it lasts) and the rest of a level,
+    // at 60 frames a second, so a session's first bite grows no list.
+    private const int StartingRoom = 256;
+
     private readonly Runtime _runtime;
-    private readonly List<DelayedCall> _scheduled = [];
-    private readonly List<DelayedCall> _due = [];
+    private readonly List<DelayedCall> _scheduled = new(StartingRoom);
+    private readonly List<DelayedCall> _due = new(StartingRoom);
     private long _nextOrder;
 
     public DelayedCallScheduler(Runtime runtime)
@@ -27,15 +27,14 @@ internal sealed class DelayedCallScheduler
 
     public void Schedule(Component owner, string methodName, float delay)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key =>
-            key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
-        if (method is null)
+        var operation = NamedOperations.Find(owner.GetType(), methodName);
+        if (operation is null)
         {
             _runtime.Log.Warn($"{owner.GetType().Name} has no operation named \"{methodName}\" to call later.");
             return;
         }
 
-        _scheduled.Add(new DelayedCall(owner, methodName, method, _runtime.Time.TimeSinceStart + delay, _nextOrder++));
+        _scheduled.Add(new DelayedCall(owner, methodName, operation, _runtime.Time.TimeSinceStart + delay, _nextOrder++));
     }
 
     // Loops rather than a predicate: a lambda that captures the owner would allocate on every
@@ -102,11 +101,11 @@ internal sealed class DelayedCallScheduler
 
             try
             {
-                call.Method.Invoke(call.Owner, null);
+                call.Operation(call.Owner);
             }
-            catch (TargetInvocationException failure)
+            catch (Exception failure)
             {
-                _runtime.Lifecycle.ReportFailure(call.Owner, call.Name, failure.InnerException ?? failure);
+                _runtime.Lifecycle.ReportFailure(call.Owner, call.Name, failure);
             }
         }
 
@@ -115,5 +114,5 @@ internal sealed class DelayedCallScheduler
 
     public void Clear() => _scheduled.Clear();
 
-    private readonly record struct DelayedCall(Component Owner, string Name, MethodInfo Method, double Due, long Order);
+    private readonly record struct DelayedCall(Component Owner, string Name, Action<Component> Operation, double Due, long Order);
 }

@@ -26,6 +26,9 @@ public static class LevelSceneBuilder
     /// <summary>Under the world's sounds and the hunt's, so the music accompanies rather than leads.</summary>
     private const float LevelMusicVolume = 0.5f;
 
+    // Coins lie far apart; a sparkle lasts 3.5 s, so two at once is the most a run picks up.
+    private const int CoinsAtOnce = 2;
+
     private static readonly Color[] ShirtColors =
     [
         new(0.9f, 0.25f, 0.3f), new(0.2f, 0.6f, 0.9f), new(0.95f, 0.75f, 0.2f), new(0.5f, 0.85f, 0.4f), new(0.8f, 0.4f, 0.85f),
@@ -140,6 +143,7 @@ public static class LevelSceneBuilder
         }
 
         ui.Coins = CoinSparkle(scene.Runtime);
+        scene.Runtime.Prewarm(ui.Coins, CoinsAtOnce);
     }
 
     /// <summary>

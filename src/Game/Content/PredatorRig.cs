@@ -15,6 +15,9 @@ public static class PredatorRig
     // The body trigger holds the capsule's centre at 0.5 on land and lifts it to 1 in water.
     private const float LandCapsuleHeight = 0.5f;
 
+    // A body or a splash stays 3.5 s in the jaws; a few bites in quick succession overlap there.
+    private const int JawsHold = 4;
+
     private static readonly Color BiteRed = new(0.75f, 0.04f, 0.04f);
     private static readonly Color BiteDarkRed = new(0.45f, 0.02f, 0.02f);
 
@@ -58,6 +61,8 @@ public static class PredatorRig
         giver.Damage = 100f;
         giver.EatPosition = scene.CreateObject("EatPosition", root.Transform, jaws).Transform;
         giver.BloodPosition = scene.CreateObject("BloodPosition", root.Transform, jaws + new Vector3(0f, 0.1f, -0.2f)).Transform;
+        giver.EatPosition.MakeRoomForChildren(JawsHold);
+        giver.BloodPosition.MakeRoomForChildren(JawsHold);
 
         // Above the capsule's lowest point, on land and in water, so it never props the body up.
         var trigger = scene.CreateObject("BodyTrigger", root.Transform);

@@ -18,6 +18,11 @@ public static class PreyModels
     private static readonly Color DarkBlood = new(0.45f, 0.02f, 0.02f);
     private static readonly Color TargetRed = new(1f, 0.2f, 0.15f);
 
+    // A body and its blood stay 3.5 s; the predator can snap up a few people on the run in that time,
+    // but eats only about two prey. That many copies are made with the level, so no bite builds one.
+    private const int BodiesAtOnce = 3;
+    private const int BloodAtOnce = 2;
+
     /// <summary>
     /// A level target: a person of look <paramref name="look"/> (see <see cref="PersonLook"/>) or a dog
     /// strolling along the level's path; eaten, so the predator chews.
@@ -72,8 +77,14 @@ public static class PreyModels
         marker.GameObject.AddComponent<TargetMarker>();
     }
 
-    public static PreyRemains CreateRemains(Runtime runtime, Color shirt) =>
-        new(LimpPerson(runtime, shirt), LimpDog(runtime), BloodSplash(runtime));
+    public static PreyRemains CreateRemains(Runtime runtime, Color shirt)
+    {
+        var remains = new PreyRemains(LimpPerson(runtime, shirt), LimpDog(runtime), BloodSplash(runtime));
+        runtime.Prewarm(remains.Person, BodiesAtOnce);
+        runtime.Prewarm(remains.Dog, BodiesAtOnce);
+        runtime.Prewarm(remains.Blood, BloodAtOnce);
+        return remains;
+    }
 
     /// <summary>A prey's model with its shadow on the ground.</summary>
     private static void Model(Transform root, Color shirt, bool dog, int look)
@@ -120,7 +131,8 @@ public static class PreyModels
     /// <summary>A person's model under <paramref name="root"/>, with the part names the two-legged clips pose.</summary>
     public static void Person(Transform root, Color shirt, int look = 0) => PersonModel.Build(root, PersonLook.Of(look), shirt);
 
-    // The limp bodies hang across the jaws; their sound is the bite itself.
+    // The limp bodies hang across the jaws; their sound is the bite itself. Like the blood, each is a
+    // short-lived copy from the start, so its pool hands out copies that need nothing added.
     private static GameObject LimpPerson(Runtime runtime, Color shirt)
     {
         var root = runtime.CreateTemplate("DeadPerson");
@@ -159,6 +171,7 @@ public static class PreyModels
         sound.PlayOnEnable = false;
         sound.Spatial = true;
         sound.Clip = GameSounds.Shared.Crunch;
+        root.AddComponent<Destroy>();
         return root;
     }
 
@@ -168,6 +181,7 @@ public static class PreyModels
         sound.PlayOnEnable = false;
         sound.Spatial = true;
         sound.Clip = cry;
+        root.AddComponent<Destroy>();
     }
 
     /// <summary>A dog barks now and then and keeps barking as it runs; a person screams, or not, as it starts to run.</summary>

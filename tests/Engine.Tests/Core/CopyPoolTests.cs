@@ -72,12 +72,83 @@ public sealed class CopyPoolTests
         Assert.NotSame(kept, fresh);
     }
 
+    [Fact]
+    public void Copies_warmed_with_a_scene_wake_unseen_and_unheard_and_the_next_spawns_take_them_without_allocating()
+    {
+        // The first run in the process runs the code for the first time, which may allocate; the second is measured.
+        WarmAndTakeTwo();
+        var (runtime, warmed, taken, allocated) = WarmAndTakeTwo();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(warmed.OrderBy(c => c.GetHashCode()), taken.OrderBy(c => c.GetHashCode()));
+        Assert.Equal((1, 1, 0), Counted(taken[0]));
+        Assert.True(taken[0].GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(2 * DropsPerSplash, ListedSpheres(runtime));
+        runtime.Frames(1);
+        Assert.Equal((1, 1, 1), Counted(taken[1]));
+        Assert.DoesNotContain(runtime.Spawn(warmed[0].GetComponent<Counts>()!.Template!, Vector3.Zero, Quaternion.Identity), warmed);
+    }
+
+    private static (Runtime Runtime, List<GameObject> Warmed, GameObject[] Taken, long Allocated) WarmAndTakeTwo()
+    {
+        GameObject? template = null;
+        var runtime = TestRuntime.WithScene(scene =>
+        {
+            template = Splash(scene.Runtime);
+            scene.Runtime.Prewarm(template, 2);
+        });
+
+        var warmed = runtime.Scenes.ActiveScene!.Objects.Where(o => o.Name == "splash").ToList();
+        Assert.Equal(2, warmed.Count);
+        Assert.All(warmed, copy =>
+        {
+            Assert.False(copy.ActiveSelf);
+            Assert.Equal((1, 0, 0), Counted(copy));
+            Assert.False(copy.GetComponent<AudioSource>()!.IsPlaying);
+        });
+        Assert.Equal(0, ListedSpheres(runtime));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = runtime.Spawn(template!, Vector3.One, Quaternion.Identity);
+        var second = runtime.Spawn(template!, Vector3.One, Quaternion.Identity);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (runtime, warmed, [first, second], allocated);
+    }
+
+    private const int DropsPerSplash = 40;
+
+    private static GameObject Splash(Runtime runtime)
+    {
+        var template = runtime.CreateTemplate("splash");
+        template.AddComponent<Counts>().Template = template;
+        template.AddComponent<AudioSource>().Clip = new AudioClip("splash", new float[100], 22050);
+        for (var i = 0; i < DropsPerSplash; i++)
+        {
+            template.CreateChild("drop").AddComponent<MeshRenderer>().Shape = PrimitiveShape.Sphere;
+        }
+
+        return template;
+    }
+
+    private static int ListedSpheres(Runtime runtime)
+    {
+        var list = RenderList.Of(runtime);
+        return Enumerable.Range(0, list.GroupCount).Select(list.Group).Where(g => g.Shape == PrimitiveShape.Sphere).Sum(g => g.Renderers.Count);
+    }
+
+    private static (int Awakes, int Enables, int Starts) Counted(GameObject copy)
+    {
+        var counts = copy.GetComponent<Counts>()!;
+        return (counts.Awakes, counts.Enables, counts.Starts);
+    }
+
     private sealed class Counts : Component
     {
         public int Awakes;
         public int Enables;
         public int Starts;
         public int Disables;
+        public GameObject? Template;
 
         protected internal override void Awake() => Awakes++;
 
