@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# The game's start against a bare raylib window of the same size that opens, draws one frame and exits:
-# both run in turn, ROUNDS times, each on a fresh data folder; prints each median and their ratio.
+# The game's start against a bare raylib window of the same size that opens, draws one frame and exits,
+# and against the same bare window drawing the splash's picture in the game's font: all three run in
+# turn, ROUNDS times, the game on a fresh data folder each time; prints each median and the ratios.
 # Usage: bash bench/start-up.sh [ROUNDS] [GAME]   (GAME: a built or published ApexHunt.Desktop; the
 # Release build by default). Needs a display (e.g. under xvfb-run).
 set -euo pipefail
@@ -18,16 +19,21 @@ trap 'rm -rf "$data"' EXIT
 first_frame() { grep -o 'first frame [0-9.]*' | grep -o '[0-9.]*$'; }
 median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-game_times=() bare_times=()
+font=src/Desktop/Fonts/DejaVuSans-Bold.ttf
+game_times=() bare_times=() picture_times=()
 for ((i = 1; i <= rounds; i++)); do
   rm -rf "$data/run" && mkdir -p "$data/run"
   # A capacity run draws at the bare window's size with no vertical sync, as the bare window does.
   game_times+=("$("$game" --data-dir "$data/run" --fps-log --verbose --frame-capacity 0.2 2>&1 | first_frame)")
   bare_times+=("$("$bare" | first_frame)")
+  picture_times+=("$("$bare" "$font" | first_frame)")
 done
 
 game_median=$(printf '%s\n' "${game_times[@]}" | median)
 bare_median=$(printf '%s\n' "${bare_times[@]}" | median)
+picture_median=$(printf '%s\n' "${picture_times[@]}" | median)
 echo "game: ${game_times[*]} s (median $game_median s)"
 echo "bare: ${bare_times[*]} s (median $bare_median s)"
-awk -v g="$game_median" -v b="$bare_median" 'BEGIN { printf "first frame of the splash: %.2fx a bare window\n", g / b }'
+echo "bare with the splash's picture: ${picture_times[*]} s (median $picture_median s)"
+awk -v g="$game_median" -v b="$bare_median" -v p="$picture_median" \
+  'BEGIN { printf "first frame of the splash: %.2fx a bare window, %.2fx a bare window drawing the same picture\n", g / b, g / p }'
