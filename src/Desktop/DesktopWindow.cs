@@ -17,10 +17,13 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>False when there was no display to open it on.</summary>
     public bool IsOpen { get; }
 
+    /// <summary>Loads raylib and the libraries it needs, which takes a while; any thread may do it before the window opens.</summary>
+    public static void LoadLibrary() => Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+
     /// <param name="settings">The window's part of the player's settings (the rest may not be read yet).</param>
     public static DesktopWindow Open(DesktopOptions options, PlayerSettings settings, Log log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        LoadLibrary();
         var flags = ConfigFlags.ResizableWindow;
         if (AntiAliasingChoice.Multisample(options.AntiAliasing ?? settings.AntiAliasing))
         {

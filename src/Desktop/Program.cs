@@ -39,9 +39,10 @@ public static class Program
         }
 
         // The window takes longest to open and needs only a few of the player's settings, read first, while
-        // nothing else competes for the JSON reader's first use. Everything else that needs no window is made
+        // nothing else competes for the JSON reader's first use (only raylib's library loads meanwhile). Everything else that needs no window is made
         // on other threads meanwhile: the font's atlas, the content, the rest of the settings, the store and
         // the runtime; the first frame waits for them. A rehearsal of the splash compiles its code meanwhile.
+        _ = Task.Run(DesktopWindow.LoadLibrary);
         var settingsPath = SettingsFile.DefaultPath();
         var windowSettings = SettingsFile.LoadWindowPart(settingsPath);
         UiFont.StartRasterising();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace ApexHunt.Desktop;
 
@@ -14,13 +13,6 @@ public static class SettingsFile
 {
     public const string FolderName = "apex-hunt";
     public const string FileName = "settings.json";
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        WriteIndented = true,
-        Converters = { new JsonStringEnumConverter() },
-        TypeInfoResolver = SettingsJsonContext.Default,
-    };
 
     /// <summary><c>$XDG_CONFIG_HOME/apex-hunt/settings.json</c>, else under <c>~/.config</c>.</summary>
     public static string DefaultPath()
@@ -51,7 +43,7 @@ public static class SettingsFile
 
         try
         {
-            var settings = JsonSerializer.Deserialize<PlayerSettings>(File.ReadAllText(path), Json)
+            var settings = JsonSerializer.Deserialize(File.ReadAllText(path), SettingsJsonContext.Default.PlayerSettings)
                 ?? throw new JsonException("the file holds no settings");
             return settings.Clamped();
         }
@@ -104,7 +96,7 @@ public static class SettingsFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(settings, SettingsJsonContext.Default.PlayerSettings));
             File.Move(temporary, path, overwrite: true);
             return true;
         }
