@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using ApexHunt.Engine;
 using Raylib_cs;
 using RaylibColor = Raylib_cs.Color;
@@ -15,10 +14,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
 {
     private readonly PrimitiveMeshes _primitives;
     private readonly List<Uploaded> _uploaded = [];
-    private readonly List<Vector3> _positions = [];
-    private readonly List<Vector3> _normals = [];
-    private readonly List<RaylibColor> _colors = [];
-    private readonly List<ushort> _indices = [];
+    private readonly MergedMeshBuilder _builder = new();
 
     public SceneryMeshes(PrimitiveMeshes primitives)
     {
@@ -98,75 +94,36 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         Flush(uploaded);
     }
 
-    /// <summary>
-    /// Adds one mesh placed by <paramref name="world"/>: no colours read as white, no indices as one
-    /// triangle per three vertices. A mirroring placement has its triangles turned back to the usual winding.
-    /// </summary>
     private void Append(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Engine.Color> colors, ReadOnlySpan<ushort> indices, in Matrix4x4 world, RaylibColor tint, Uploaded uploaded)
     {
-        // A placement squashed flat shows nothing, and has no normals to speak of.
-        if (!Matrix4x4.Invert(world, out var inverse))
-        {
-            return;
-        }
-
-        if (_positions.Count + positions.Length > TriangleMesh.MaxVertices)
+        if (!_builder.Fits(positions.Length))
         {
             Flush(uploaded);
         }
 
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var first = _positions.Count;
-        for (var i = 0; i < positions.Length; i++)
-        {
-            _positions.Add(Vector3.Transform(positions[i], world));
-            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)));
-            _colors.Add(colors.IsEmpty ? tint : Tinted(colors[i].ToRaylib(), tint));
-        }
-
-        var mirrored = world.GetDeterminant() < 0f;
-        var count = indices.IsEmpty ? positions.Length : indices.Length;
-        for (var i = 0; i < count; i += 3)
-        {
-            var a = indices.IsEmpty ? i : indices[i];
-            var b = indices.IsEmpty ? i + 1 : indices[i + 1];
-            var c = indices.IsEmpty ? i + 2 : indices[i + 2];
-            _indices.Add((ushort)(first + a));
-            _indices.Add((ushort)(first + (mirrored ? c : b)));
-            _indices.Add((ushort)(first + (mirrored ? b : c)));
-        }
+        _builder.Append(positions, normals, colors, indices, world, tint);
     }
 
     private void Flush(Uploaded uploaded)
     {
-        if (_positions.Count == 0)
+        if (_builder.VertexCount == 0)
         {
             return;
         }
 
-        var mesh = new Mesh(_positions.Count, _indices.Count / 3);
+        var mesh = new Mesh(_builder.VertexCount, _builder.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
-        CollectionsMarshal.AsSpan(_positions).CopyTo(mesh.VerticesAs<Vector3>());
-        CollectionsMarshal.AsSpan(_normals).CopyTo(mesh.NormalsAs<Vector3>());
-        CollectionsMarshal.AsSpan(_colors).CopyTo(mesh.ColorsAs<RaylibColor>());
-        CollectionsMarshal.AsSpan(_indices).CopyTo(mesh.IndicesAs<ushort>());
+        _builder.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        _builder.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        _builder.Colors.CopyTo(mesh.ColorsAs<RaylibColor>());
+        _builder.Indices.CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         uploaded.Meshes.Add(mesh);
-        _positions.Clear();
-        _normals.Clear();
-        _colors.Clear();
-        _indices.Clear();
+        _builder.Clear();
     }
-
-    /// <summary>A vertex colour tinted by the renderer's, as the shader would multiply them.</summary>
-    private static RaylibColor Tinted(RaylibColor color, RaylibColor tint) => new(
-        (byte)(((color.R * tint.R) + 127) / 255),
-        (byte)(((color.G * tint.G) + 127) / 255),
-        (byte)(((color.B * tint.B) + 127) / 255),
-        (byte)(((color.A * tint.A) + 127) / 255));
 
     private static void Unload(Uploaded uploaded)
     {

@@ -13,7 +13,7 @@ public sealed class SceneryBatchesTests
     private SceneryBatches Scenery => RenderList.Of(_world.Runtime).Scenery;
 
     [Fact]
-    public void Still_opaque_renderers_merge_per_square_of_ground_and_lighting_once_settled()
+    public void Still_opaque_renderers_merge_per_square_of_ground_and_lighting_once_settled_the_large_ones_apart()
     {
         var hut = Box("Hut", new Vector3(2f, 0f, 3f), Sand);
         var wall = Box("Wall", new Vector3(10f, 1f, 5f), Color.Grey);
@@ -22,6 +22,8 @@ public sealed class SceneryBatchesTests
         var lamp = Box("Lamp", new Vector3(5f, 4f, 5f), Color.Yellow);
         lamp.Lit = false;
         var farHut = Box("FarHut", new Vector3(100f, 0f, 3f), Sand);
+        var ground = Box("Ground", new Vector3(0f, -0.5f, 0f), Sand);
+        ground.Transform.LocalScale = new Vector3(200f, 1f, 200f);
         Box("Glass", new Vector3(3f, 0f, 3f), Color.White.WithAlpha(0.5f));
         Box("Water", new Vector3(4f, 0f, 3f), Color.Blue).Animated = true;
         var crate = _world.Create("Crate", new Vector3(6f, 0f, 3f));
@@ -34,10 +36,11 @@ public sealed class SceneryBatchesTests
 
         Frames(2);
         var batches = Batches();
-        Assert.Equal(3, batches.Count);
+        Assert.Equal(4, batches.Count);
         Assert.Equal(["Hut", "Roof", "Wall"], Members(hut));
         Assert.Equal(["Lamp"], Members(lamp));
         Assert.Equal(["FarHut"], Members(farHut));
+        Assert.Equal(["Ground"], Members(ground));
         Assert.False(lamp.Batch!.Lit);
         Assert.Equal(["Fan", "Glass", "Lid", "Water"], Renderers().Where(r => r.Batch is null).Select(r => r.GameObject.Name).Order());
         foreach (var batch in batches)
