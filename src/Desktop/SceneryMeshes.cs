@@ -13,26 +13,12 @@ namespace ApexHunt.Desktop;
 internal sealed unsafe class SceneryMeshes : IDisposable
 {
     private readonly PrimitiveMeshes _primitives;
-    private readonly Dictionary<PrimitiveShape, WeldedMesh[]> _weldedParts = [];
     private readonly List<Uploaded> _uploaded = [];
     private readonly MergedMeshBuilder _builder = new();
 
     public SceneryMeshes(PrimitiveMeshes primitives)
     {
         _primitives = primitives;
-        foreach (var shape in Enum.GetValues<PrimitiveShape>())
-        {
-            var parts = primitives.Parts(shape);
-            var welded = new WeldedMesh[parts.Length];
-            for (var i = 0; i < parts.Length; i++)
-            {
-                var unit = parts[i].Mesh;
-                var indices = unit.Indices == null ? [] : new ReadOnlySpan<ushort>(unit.Indices, unit.TriangleCount * 3);
-                welded[i] = WeldedMesh.From(unit.VerticesAs<Vector3>(), unit.NormalsAs<Vector3>(), indices);
-            }
-
-            _weldedParts.Add(shape, welded);
-        }
     }
 
     /// <summary>Draws a batch, making its meshes first if its members changed since they were last made.</summary>
@@ -97,11 +83,10 @@ internal sealed unsafe class SceneryMeshes : IDisposable
                 continue;
             }
 
-            var parts = _primitives.Parts(renderer.Shape);
-            var welded = _weldedParts[renderer.Shape];
-            for (var p = 0; p < parts.Length; p++)
+            foreach (var part in _primitives.Parts(renderer.Shape))
             {
-                Append(welded[p].Positions, welded[p].Normals, [], welded[p].Indices, parts[p].Offset * world, tint, uploaded);
+                var unit = part.Mesh;
+                Append(unit.VerticesAs<Vector3>(), unit.NormalsAs<Vector3>(), [], new ReadOnlySpan<ushort>(unit.Indices, unit.TriangleCount * 3), part.Offset * world, tint, uploaded);
             }
         }
 
