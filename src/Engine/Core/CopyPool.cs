@@ -16,7 +16,6 @@ internal sealed class CopyPool
     private readonly Dictionary<GameObject, GameObject> _templateOf = [];
     private readonly Dictionary<GameObject, Stack<GameObject>> _waiting = [];
     private readonly List<PendingReturn> _returns = [];
-    private readonly List<GameObject> _unwoken = [];
 
     public CopyPool(Runtime runtime)
     {
@@ -30,7 +29,7 @@ internal sealed class CopyPool
             var copy = waiting.Pop();
             copy.Transform.SetParent(parent, keepWorldPose: false);
             ResetPose(copy.Transform, template.Transform);
-            StartAgain(copy);
+            _runtime.Lifecycle.StartTreeAgain(copy);
             copy.Transform.Position = position;
             copy.Transform.Rotation = rotation;
             copy.SetActive(true);
@@ -45,9 +44,8 @@ internal sealed class CopyPool
 
     /// <summary>
     /// Makes copies of the template until <paramref name="count"/> wait for it. A warmed copy is made
-    /// inactive and awoken but never enabled, so it is neither seen nor heard; its first take enables
-    /// and starts it as a new copy's would be. Made while a scene is built, the copies wake after the
-    /// scene's own objects.
+    /// inactive and wakes hidden (see <see cref="GameObject.WakesHidden"/>), so it is neither seen nor
+    /// heard; its first take enables and starts it as a new copy's would be.
     /// </summary>
     public void Warm(GameObject template, int count)
     {
@@ -55,30 +53,18 @@ internal sealed class CopyPool
         while (waiting.Count < count)
         {
             var copy = _runtime.CopyInactive(template);
+            copy.WakesHidden = true;
             _templateOf[copy] = template;
             waiting.Push(copy);
-            if (_runtime.SuppressLifecycle)
+
+            // Made while a scene is built, it wakes with the scene's own objects.
+            if (!_runtime.SuppressLifecycle)
             {
-                _unwoken.Add(copy);
-            }
-            else
-            {
-                Wake(copy);
+                _runtime.Lifecycle.AwakenHidden(copy);
             }
         }
 
         _returns.EnsureCapacity(_templateOf.Count);
-    }
-
-    /// <summary>The scene is built and its objects awake: the copies warmed during the build wake now.</summary>
-    public void WakeWarmed()
-    {
-        for (var i = 0; i < _unwoken.Count; i++)
-        {
-            Wake(_unwoken[i]);
-        }
-
-        _unwoken.Clear();
     }
 
     public void Return(GameObject copy, double due) => _returns.Add(new PendingReturn(copy, due));
@@ -104,7 +90,6 @@ internal sealed class CopyPool
         _templateOf.Clear();
         _waiting.Clear();
         _returns.Clear();
-        _unwoken.Clear();
     }
 
     private void PutBack(GameObject copy)
@@ -140,26 +125,6 @@ internal sealed class CopyPool
         }
 
         return waiting;
-    }
-
-    private void Wake(GameObject copy) => ForEachComponent(copy, static (lifecycle, component) => lifecycle.Awaken(component));
-
-    private void StartAgain(GameObject copy) => ForEachComponent(copy, static (lifecycle, component) => lifecycle.StartAgain(component));
-
-    // Children a component makes as it wakes (a burst's pieces) are counted as they appear, and visited too.
-    private void ForEachComponent(GameObject gameObject, Action<Lifecycle, Component> step)
-    {
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            step(_runtime.Lifecycle, components[i]);
-        }
-
-        var transform = gameObject.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-        {
-            ForEachComponent(transform.GetChild(i).GameObject, step);
-        }
     }
 
     // Children the copy made for itself (a burst's pieces) come after the template's own and keep theirs.

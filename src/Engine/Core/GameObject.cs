@@ -46,6 +46,13 @@ public sealed class GameObject
     /// <summary>The object's place in its scene's creation order (the order of <see cref="Scene.Objects"/>).</summary>
     internal long CreationOrder { get; set; }
 
+    /// <summary>
+    /// Wakes with its scene, or with the copy it is part of, even while hidden: the Awake of its tree's
+    /// components runs then, their OnEnable and Start wait until it is shown. For an effect switched on
+    /// now and then (a splash), so that showing it the first time in play builds nothing.
+    /// </summary>
+    public bool WakesHidden { get; set; }
+
     /// <summary>True while the object waits for a deferred destruction.</summary>
     public bool IsDestroyPending { get; internal set; }
 

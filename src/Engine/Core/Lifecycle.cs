@@ -119,6 +119,15 @@ internal sealed class Lifecycle
         _pendingStart.Add(component);
     }
 
+    /// <summary>
+    /// Wakes every component of a hidden tree, Awake only; children a component makes as it wakes (a
+    /// burst's pieces) wake too. Their OnEnable and Start wait until the tree is shown.
+    /// </summary>
+    public void AwakenHidden(GameObject root) => ForEachInTree(root, static (lifecycle, component) => lifecycle.Awaken(component));
+
+    /// <summary>A pooled copy taken again: every component of its tree starts again.</summary>
+    public void StartTreeAgain(GameObject root) => ForEachInTree(root, static (lifecycle, component) => lifecycle.StartAgain(component));
+
     public void RunStarts()
     {
         // Starts may add components; the loop picks those up too so they start in the same pass.
@@ -207,6 +216,21 @@ internal sealed class Lifecycle
         var key = $"{type}.{operation}:{failure.GetType().Name}:{failure.Message}";
         var objectName = component.IsDestroyed ? "a destroyed object" : $"\"{component.GameObject.Name}\"";
         _runtime.Log.WriteOnce(key, $"{type} on {objectName} failed in {operation}: {failure.GetType().Name}: {failure.Message}", LogLevel.Error);
+    }
+
+    private void ForEachInTree(GameObject gameObject, Action<Lifecycle, Component> step)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            step(this, components[i]);
+        }
+
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            ForEachInTree(transform.GetChild(i).GameObject, step);
+        }
     }
 
     private void Run(List<Component> components, LifecycleStep step)

@@ -28,7 +28,7 @@ internal static class ObjectCopier
     private static GameObject CopyTree(
         Runtime runtime, Scene scene, GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
-        var copy = new GameObject(runtime, scene, source.Name) { Tag = source.Tag };
+        var copy = new GameObject(runtime, scene, source.Name) { Tag = source.Tag, WakesHidden = source.WakesHidden };
         scene.Register(copy);
         copy.SetActiveSelfSilently(source.ActiveSelf);
         map[source] = copy;

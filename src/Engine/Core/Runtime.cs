@@ -205,7 +205,7 @@ public sealed class Runtime
     /// <summary>
     /// Makes copies of a template ahead, until <paramref name="count"/> wait in its pool, so the next
     /// <see cref="Spawn"/>s of it build nothing. A scene builder warms what its play spawns; the copies are
-    /// inactive and asleep to everything but their <c>Awake</c> until they are taken.
+    /// inactive and wake hidden until they are taken.
     /// </summary>
     public void Prewarm(GameObject template, int count) => Pool.Warm(template, count);
 
@@ -281,8 +281,16 @@ public sealed class Runtime
             }
         }
 
+        // Then the hidden ones that wake with the scene (a splash, the pool's warmed copies).
+        foreach (var gameObject in _walkBuffer)
+        {
+            if (gameObject.WakesHidden && !gameObject.ActiveInHierarchy && !gameObject.IsDestroyed)
+            {
+                Lifecycle.AwakenHidden(gameObject);
+            }
+        }
+
         _walkBuffer.Clear();
-        Pool.WakeWarmed();
     }
 
     internal void UnloadScene(Scene scene)
@@ -316,12 +324,16 @@ public sealed class Runtime
 
     private void AwakenTree(GameObject root)
     {
-        if (!root.ActiveInHierarchy)
+        if (root.ActiveInHierarchy)
         {
+            AwakenComponents(root);
+        }
+        else if (root.WakesHidden)
+        {
+            Lifecycle.AwakenHidden(root);
             return;
         }
 
-        AwakenComponents(root);
         for (var i = 0; i < root.Transform.ChildCount; i++)
         {
             AwakenTree(root.Transform.GetChild(i).GameObject);

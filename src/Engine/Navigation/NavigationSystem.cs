@@ -5,7 +5,9 @@ public sealed class NavigationSystem : IRuntimeSystem
 {
     private readonly Runtime _runtime;
     private readonly List<NavigationAgent> _agents = [];
-    private readonly List<Collider> _nearby = [];
+
+    // Room for the solids around an agent in a crowded spot, so walking into one grows no list in play.
+    private readonly List<Collider> _nearby = new(64);
 
     internal NavigationSystem(Runtime runtime)
     {

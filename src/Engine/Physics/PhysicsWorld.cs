@@ -31,10 +31,12 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly Dictionary<long, int> _pairs = new(MixedKeyComparer.Instance);
     private ContactPair[] _contacts = new ContactPair[64];
     private int _contactCount;
-    private readonly List<ContactEvent> _exits = [];
-    private readonly List<ContactEvent> _enters = [];
-    private readonly List<ContactEvent> _delivering = [];
-    // Room for the components of a busy object (the predator), whose first contact would grow it in play.
+
+    // Room for the contacts that begin and end in one step, and for the components of a busy object (the
+    // predator), so that a step's first such contact in play grows no list.
+    private readonly List<ContactEvent> _exits = new(64);
+    private readonly List<ContactEvent> _enters = new(64);
+    private readonly List<ContactEvent> _delivering = new(128);
     private readonly List<Component> _receivers = new(64);
     private readonly Collision _collision = new();
     private readonly StaticObstacleGrid _statics = new();

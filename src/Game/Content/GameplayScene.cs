@@ -187,6 +187,7 @@ public static class GameplayScene
         strokes.Loop = true;
         root.AddComponent<HushedWhileTimeStops>().sources = [strokes];
         splash.SetActive(false);
+        splash.WakesHidden = true;
         root.SetActive(false);
         return root;
     }

@@ -210,6 +210,7 @@ public static class LevelSceneBuilder
         burst.Colors = [new Color(0.3f, 1f, 0.5f), Color.White];
         burst.Speed = 6f;
         sparkles.SetActive(false);
+        sparkles.WakesHidden = true;
         root.AddComponent<TriggerEvents>().Particles = [sparkles];
         return root;
     }

@@ -80,6 +80,7 @@ public static class PredatorRig
         splashSound.Clip = clips.Splash;
         splashSound.Volume = 0.8f;
         splash.SetActive(false);
+        splash.WakesHidden = true;
         controller.swimparticle = splash;
         return root;
     }

@@ -219,6 +219,7 @@ public static class WorldContentBuilder
         var sound = effect.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Shared.Coin;
         effect.SetActive(false);
+        effect.WakesHidden = true;
         snack.GameObject.AddComponent<EdibleProp>().CoinParticleEffect = effect;
     }
 }
