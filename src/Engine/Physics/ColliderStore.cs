@@ -42,6 +42,8 @@ internal sealed class ColliderStore
         collider.Store = this;
         collider.WorldIndex = slot;
         Owners[slot] = collider;
+        Proxies[slot] = new ColliderProxy { Id = collider.Id };
+        Attach(slot);
         Refresh(slot);
     }
 
@@ -64,22 +66,24 @@ internal sealed class ColliderStore
         Owners[last] = null!;
     }
 
-    /// <summary>Works out a collider's shape and proxy from its object as it is now.</summary>
+    /// <summary>
+    /// Notes the slot of the body the collider moves with: at registration, and whenever a body comes or
+    /// goes (which may move other bodies' slots), so a step need not look at the body itself.
+    /// </summary>
+    public void Attach(int slot) => Proxies[slot].Body = Owners[slot].AttachedRigidbody?.WorldIndex ?? -1;
+
+    /// <summary>Works out a collider's shape, bounds and flags from its object as it is now.</summary>
     public void Refresh(int slot)
     {
         var collider = Owners[slot];
         ref var shape = ref Shapes[slot];
         shape = collider.ComputeShape();
-        Proxies[slot] = new ColliderProxy
-        {
-            Min = shape.Min,
-            Max = shape.Max,
-            Body = collider.AttachedRigidbody?.WorldIndex ?? -1,
-            Id = collider.Id,
-            Flags = (byte)((collider.IsStatic ? Static : 0)
-                | (collider.IsTrigger ? Trigger : 0)
-                | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0)),
-        };
+        ref var proxy = ref Proxies[slot];
+        proxy.Min = shape.Min;
+        proxy.Max = shape.Max;
+        proxy.Flags = (byte)((proxy.Body < 0 ? Static : 0)
+            | (collider.IsTrigger ? Trigger : 0)
+            | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0));
     }
 
     public bool Has(int slot, byte flag) => Proxies[slot].Has(flag);

@@ -32,9 +32,6 @@ internal sealed class GridBroadPhase
     private BroadPhaseEntry[] _entries = new BroadPhaseEntry[256];
     private int _count;
 
-    // Each small collider's range of cells (x0, x1, z0, z1), worked out once per step.
-    private int[] _ranges = new int[256];
-
     // The array of cells when they are dense, and the cells in the order they were first filled.
     private int[] _denseHeads = new int[256];
     private int[] _filled = new int[256];
@@ -46,7 +43,6 @@ internal sealed class GridBroadPhase
         _count = 0;
         _filledCount = 0;
         var total = colliders.Count;
-        EnsureLength(ref _ranges, total * 4);
         EnsureLength(ref _largeRank, total);
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
         var small = 0;
@@ -66,10 +62,6 @@ internal sealed class GridBroadPhase
             }
 
             _largeRank[i] = -1;
-            _ranges[i * 4] = x0;
-            _ranges[(i * 4) + 1] = x1;
-            _ranges[(i * 4) + 2] = z0;
-            _ranges[(i * 4) + 3] = z1;
             minX = Math.Min(minX, x0);
             maxX = Math.Max(maxX, x1);
             minZ = Math.Min(minZ, z0);
@@ -98,10 +90,14 @@ internal sealed class GridBroadPhase
                 continue;
             }
 
+            // The cells are worked out again rather than kept from the first sweep: cheaper than the memory.
             ref readonly var proxy = ref proxies[i];
-            for (var x = _ranges[i * 4]; x <= _ranges[(i * 4) + 1]; x++)
+            var x1 = Cell(proxy.Max.X + Margin);
+            var z0 = Cell(proxy.Min.Z - Margin);
+            var z1 = Cell(proxy.Max.Z + Margin);
+            for (var x = Cell(proxy.Min.X - Margin); x <= x1; x++)
             {
-                for (var z = _ranges[(i * 4) + 2]; z <= _ranges[(i * 4) + 3]; z++)
+                for (var z = z0; z <= z1; z++)
                 {
                     ref var head = ref dense
                         ? ref DenseHead((int)(((x - minX) * depth) + (z - minZ)))
@@ -114,10 +110,12 @@ internal sealed class GridBroadPhase
         // Cells are tested in the order they were first filled, whichever way they are kept.
         if (dense)
         {
+            // A dense array has at most an int's worth of cells, so its coordinates divide out in ints.
+            var rows = (int)depth;
             for (var i = 0; i < _filledCount; i++)
             {
                 var index = _filled[i];
-                TestCell(_denseHeads[index], minX + (int)(index / depth), minZ + (int)(index % depth), world);
+                TestCell(_denseHeads[index], minX + (index / rows), minZ + (index % rows), world);
             }
         }
         else

@@ -92,7 +92,6 @@ public sealed class PhysicsWorld : IRuntimeSystem
         Integrate(dt);
         RefreshShapes();
         _broadPhase.Find(_colliders, this);
-        HoldOnGround();
         WriteBack();
         EndUnseenContacts();
         Deliver();
@@ -245,6 +244,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
                 _staticsChanged |= collider.IsStatic || body is null;
                 collider.AttachedRigidbody = body;
             }
+
+            _colliders.Attach(i);
         }
     }
 
@@ -336,11 +337,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
         {
             if (bBody < 0 && pa.Has(ColliderStore.ProbesGround))
             {
-                ProbeGround(ref states[aBody], _colliders.Shapes[b]);
+                ProbeGround(ref states[aBody], pb.Max.Y, _colliders.Shapes[b]);
             }
             else if (aBody < 0 && pb.Has(ColliderStore.ProbesGround))
             {
-                ProbeGround(ref states[bBody], _colliders.Shapes[a]);
+                ProbeGround(ref states[bBody], pa.Max.Y, _colliders.Shapes[a]);
             }
         }
 
@@ -444,9 +445,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
-    private static void ProbeGround(ref BodyState body, in ColliderShape ground)
+    /// <param name="top">The ground's top, from its proxy: most tops are out of reach, and then its shape is not read.</param>
+    private static void ProbeGround(ref BodyState body, float top, in ColliderShape ground)
     {
-        var top = ground.Max.Y;
         if (top > body.Lowest + body.StepHeight || top <= body.Ground)
         {
             return;
@@ -472,49 +473,54 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
-    private void HoldOnGround()
+    private static void HoldOnGround(ref BodyState body)
     {
-        var states = _bodies.States;
-        for (var i = 0; i < _bodies.Count; i++)
+        if (!body.Has(BodyState.KeepsOnGround) || !body.Has(BodyState.Moves))
         {
-            ref var body = ref states[i];
-            if (!body.Has(BodyState.KeepsOnGround) || !body.Has(BodyState.Moves))
-            {
-                continue;
-            }
+            return;
+        }
 
-            var lowest = body.Lowest == float.MaxValue ? body.Position.Y : body.Lowest;
-            var lift = body.Ground - lowest;
-            if (lift > 0f || (!body.Has(BodyState.UsesGravity) && lift < 0f))
-            {
-                body.Position.Y += lift;
-                body.Offset.Y += lift;
-            }
+        var lowest = body.Lowest == float.MaxValue ? body.Position.Y : body.Lowest;
+        var lift = body.Ground - lowest;
+        if (lift > 0f || (!body.Has(BodyState.UsesGravity) && lift < 0f))
+        {
+            body.Position.Y += lift;
+            body.Offset.Y += lift;
+        }
 
-            if (lift >= -1e-3f)
+        if (lift >= -1e-3f)
+        {
+            body.Flags |= BodyState.Grounded;
+            if (body.Velocity.Y < 0f)
             {
-                body.Flags |= BodyState.Grounded;
-                if (body.Velocity.Y < 0f)
-                {
-                    body.Velocity.Y = 0f;
-                }
+                body.Velocity.Y = 0f;
             }
         }
     }
 
-    /// <summary>Hands each body what the contacts and the ground did to it, before anyone hears of them.</summary>
+    /// <summary>Holds bodies on their ground, then hands each what the step did to it, before anyone hears of it.</summary>
     private void WriteBack()
     {
         var states = _bodies.States;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies.Owners[i];
-            ref readonly var state = ref states[i];
+            ref var state = ref states[i];
+            HoldOnGround(ref state);
 
-            // The offset is added rather than the position set, so a body moves with a parent pushed in this step.
+            // A root lands where its pushes took it; a child adds them up, so it still moves with a parent
+            // pushed in this step.
             if (state.Offset != Vector3.Zero)
             {
-                body.Transform.Position += state.Offset;
+                var transform = body.Transform;
+                if (transform.Parent is null)
+                {
+                    transform.Position = state.Position;
+                }
+                else
+                {
+                    transform.Position += state.Offset;
+                }
             }
 
             body.Velocity = state.Velocity;
