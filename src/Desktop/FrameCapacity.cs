@@ -5,8 +5,9 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// Measures how many frames the window can draw: the frame loop runs unthrottled for a fixed wall time
-/// and each frame's time is split into simulation, world drawing, UI drawing and presenting. The
-/// times are kept in arrays sized at start, so measuring allocates nothing per frame.
+/// and each frame's time is split into simulation, world drawing, UI drawing and presenting, beside
+/// the world's draw calls a frame. The times are kept in arrays sized at start, so measuring allocates
+/// nothing per frame.
 /// </summary>
 internal sealed class FrameCapacity
 {
@@ -25,6 +26,8 @@ internal sealed class FrameCapacity
     private int _warmUp = WarmUpFrames;
     private int _count;
     private double _frameStart;
+    private long _drawCallsAtStart;
+    private long _drawCalls;
 
     public FrameCapacity(double seconds)
     {
@@ -47,7 +50,17 @@ internal sealed class FrameCapacity
 
     public void SimulationDone() => Record(_simulation);
 
-    public void WorldDone() => Record(_world);
+    /// <summary>Ends the world's part of the frame; <paramref name="drawCalls"/> counts the world's draw calls since the window opened.</summary>
+    public void WorldDone(long drawCalls)
+    {
+        if (_warmUp > 0)
+        {
+            _drawCallsAtStart = drawCalls;
+        }
+
+        _drawCalls = drawCalls - _drawCallsAtStart;
+        Record(_world);
+    }
 
     public void UiDone() => Record(_ui);
 
@@ -75,7 +88,7 @@ internal sealed class FrameCapacity
         var seconds = _run.Elapsed.TotalSeconds;
         var frames = _frame.AsSpan(0, _count).ToArray();
         Array.Sort(frames);
-        return string.Create(CultureInfo.InvariantCulture, $"{scene}: {_count / seconds:F1} fps over {seconds:F1} s, frame median {Percentile(frames, 0.5):F2} ms, p95 {Percentile(frames, 0.95):F2} ms; simulation {Mean(_simulation):F2} ms, world {Mean(_world):F2} ms, UI {Mean(_ui):F2} ms, present {Mean(_present):F2} ms");
+        return string.Create(CultureInfo.InvariantCulture, $"{scene}: {_count / seconds:F1} fps over {seconds:F1} s, frame median {Percentile(frames, 0.5):F2} ms, p95 {Percentile(frames, 0.95):F2} ms; simulation {Mean(_simulation):F2} ms, world {Mean(_world):F2} ms, UI {Mean(_ui):F2} ms, present {Mean(_present):F2} ms; {_drawCalls / (double)_count:F0} world draw calls a frame");
     }
 
     private void Record(double[] into)

@@ -155,7 +155,7 @@ internal sealed class GameWindow
             var time = (float)_runtime.Time.RealTimeSinceStart;
             minimap.Render(scene, time);
             world.Draw(scene, width, height, time);
-            capacity?.WorldDone();
+            capacity?.WorldDone(world.DrawCalls);
             targets.Draw(scene, width, height);
             ui.Draw(scene, width, height);
             minimap.DrawFallback(width, height, height / (float)DefaultHeight);

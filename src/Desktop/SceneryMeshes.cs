@@ -21,14 +21,19 @@ internal sealed unsafe class SceneryMeshes : IDisposable
         _primitives = primitives;
     }
 
-    /// <summary>Draws a batch, making its meshes first if its members changed since they were last made.</summary>
-    public void Draw(SceneryBatch batch, Material material)
+    /// <summary>
+    /// Draws a batch, making its meshes first if its members changed since they were last made;
+    /// returns the draw calls that took.
+    /// </summary>
+    public int Draw(SceneryBatch batch, Material material)
     {
         var uploaded = Current(batch);
         foreach (var mesh in uploaded.Meshes)
         {
             Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
         }
+
+        return uploaded.Meshes.Count;
     }
 
     /// <summary>Lets go of the meshes of a batch that has been emptied.</summary>

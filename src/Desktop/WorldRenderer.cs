@@ -36,6 +36,9 @@ internal sealed class WorldRenderer : IDisposable
         _scenery = new SceneryMeshes(_meshes);
     }
 
+    /// <summary>The draw calls the world passes have made since the window opened, the minimap's included.</summary>
+    public long DrawCalls { get; private set; }
+
     /// <summary>
     /// Draws the scene through its main camera. With an enabled blur filter on the camera the world goes
     /// through the filter first; without one it is drawn straight to the screen.
@@ -162,7 +165,7 @@ internal sealed class WorldRenderer : IDisposable
             }
 
             _shader.Use(Engine.Color.White, batch.Lit, wave: false);
-            _scenery.Draw(batch, _shader.Material);
+            DrawCalls += _scenery.Draw(batch, _shader.Material);
         }
     }
 
@@ -228,10 +231,12 @@ internal sealed class WorldRenderer : IDisposable
         if (renderer.Mesh is { } mesh)
         {
             _builtMeshes.Draw(mesh, _shader.Material, world);
+            DrawCalls++;
         }
         else
         {
             _meshes.Draw(renderer.Shape, _shader.Material, world);
+            DrawCalls += _meshes.Parts(renderer.Shape).Length;
         }
 
         if (mirrored)
