@@ -15,5 +15,8 @@ internal struct ColliderProxy
     public int Id;
     public byte Flags;
 
+    /// <summary>The contact this collider last took part in; it may have ended or moved since.</summary>
+    public int LastContact;
+
     public readonly bool Has(byte flag) => (Flags & flag) != 0;
 }

@@ -309,8 +309,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Called by the broad phase for each pair of collider slots whose bounds come close.</summary>
     internal void ConsiderPair(int a, int b)
     {
-        ref readonly var pa = ref _colliders.Proxies[a];
-        ref readonly var pb = ref _colliders.Proxies[b];
+        ref var pa = ref _colliders.Proxies[a];
+        ref var pb = ref _colliders.Proxies[b];
         var aBody = pa.Body;
         var bBody = pb.Body;
 
@@ -369,11 +369,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var bId = pb.Id;
         var key = aId < bId ? ((long)aId << 32) | (uint)bId : ((long)bId << 32) | (uint)aId;
         var isTrigger = !solid;
-        if (!_pairs.TryGetValue(key, out var index))
-        {
-            index = -1;
-        }
-        else if (_contacts[index].IsTrigger != isTrigger)
+        var index = FindPair(key, pb.LastContact, pa.LastContact);
+        if (index >= 0 && _contacts[index].IsTrigger != isTrigger)
         {
             // The collider became a trigger or solid again: the old kind of contact ends.
             EndPair(index);
@@ -393,6 +390,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
             _enters.Add(new ContactEvent(aCollider, bCollider, isTrigger, true, point, normal));
         }
 
+        pa.LastContact = index;
+        pb.LastContact = index;
         ref var pair = ref _contacts[index];
         pair.SeenStep = _stepNumber;
         pair.Point = point;
@@ -413,6 +412,25 @@ public sealed class PhysicsWorld : IRuntimeSystem
                 PushOut(ref states[bBody], normal * depth, normal);
             }
         }
+    }
+
+    /// <summary>
+    /// The index of the contact with <paramref name="key"/>, or -1. Most colliders touch the same one or
+    /// two things step after step, so the contact either side last took part in is looked at first.
+    /// </summary>
+    private int FindPair(long key, int lastOfOne, int lastOfOther)
+    {
+        if ((uint)lastOfOne < (uint)_contactCount && _contacts[lastOfOne].Key == key)
+        {
+            return lastOfOne;
+        }
+
+        if ((uint)lastOfOther < (uint)_contactCount && _contacts[lastOfOther].Key == key)
+        {
+            return lastOfOther;
+        }
+
+        return _pairs.TryGetValue(key, out var index) ? index : -1;
     }
 
     private int AddPair(Collider a, Collider b, long key, bool isTrigger)
