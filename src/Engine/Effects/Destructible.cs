@@ -3,8 +3,8 @@ using System.Numerics;
 namespace ApexHunt.Engine;
 
 /// <summary>
-/// The breakable-prop kit: <see cref="Initialize"/> prepares the pieces of a prop (small primitives in its
-/// colour, hidden as children), and <see cref="Fade"/> (also by name, as a delayed call) hides the whole
+/// The breakable-prop kit: <see cref="Initialize"/> readies the pieces of a prop (small primitives in its
+/// colour, hidden as children, made as the prop wakes so that breaking it builds nothing), and <see cref="Fade"/> (also by name, as a delayed call) hides the whole
 /// prop, sends the pieces flying and lets them fade out, and removes the prop once they are gone. Games
 /// extend it with their own contact reactions; call the base ones to keep the kit's.
 /// </summary>
@@ -39,7 +39,10 @@ public class Destructible : Component
         }
 
         IsInitialized = true;
-        BuildPieces();
+        if (_pieces.Count == 0)
+        {
+            BuildPieces();
+        }
     }
 
     /// <summary>Breaks the prop into its pieces and fades them out.</summary>
@@ -56,16 +59,13 @@ public class Destructible : Component
         }
 
         IsFading = true;
-        var renderers = GetComponents<MeshRenderer>();
-        foreach (var renderer in renderers)
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            renderer.Enabled = false;
-        }
-
-        var colliders = GetComponents<Collider>();
-        foreach (var collider in colliders)
-        {
-            collider.Enabled = false;
+            if (components[i] is MeshRenderer or Collider)
+            {
+                components[i].Enabled = false;
+            }
         }
 
         var center = Transform.Position;
@@ -84,6 +84,24 @@ public class Destructible : Component
         Destroy(GameObject, FadeTime);
     }
 
+    // A copy brings the pieces of its original along, as direct children (an effect under the prop has
+    // pieces of its own); a prop that has none yet makes them now.
+    protected internal override void Awake()
+    {
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).GameObject.GetComponent<DebrisPiece>() is { } piece)
+            {
+                _pieces.Add(piece);
+            }
+        }
+
+        if (_pieces.Count == 0)
+        {
+            BuildPieces();
+        }
+    }
+
     protected internal override void OnCollisionEnter(Collision collision)
     {
         if (BreakOnCollision && collision.Rigidbody is { IsKinematic: false })
@@ -99,14 +117,6 @@ public class Destructible : Component
         copy.IsInitialized = false;
         copy.IsFading = false;
         return copy;
-    }
-
-    private List<T> GetComponents<T>()
-        where T : class
-    {
-        var results = new List<T>();
-        GameObject.GetComponents(results);
-        return results;
     }
 
     private void BuildPieces()

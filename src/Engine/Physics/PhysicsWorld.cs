@@ -40,7 +40,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private readonly List<Component> _receivers = new(64);
     private readonly Collision _collision = new();
     private readonly StaticObstacleGrid _statics = new();
-    private readonly List<Collider> _queried = [];
+
+    // Room for the solids a camera's sphere cast passes in a dense street, so the cast grows no list in play.
+    private readonly List<Collider> _queried = new(64);
     private int _nextColliderId = 1;
     private int _stepNumber;
     private bool _shapesStale = true;

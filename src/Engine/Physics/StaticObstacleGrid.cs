@@ -3,14 +3,14 @@ namespace ApexHunt.Engine;
 /// <summary>
 /// The solid static colliders on a flat grid of cells, so a query near a point (navigation steering,
 /// ground probes) only looks at the colliders close to it. Rebuilt only when a static collider appears,
-/// goes away or moves.
+/// goes away or moves. A cell keeps its list once made, emptied and refilled at each rebuild, so a
+/// rebuild in play (a stall smashed, a coin picked up) fills the room the last one made.
 /// </summary>
 internal sealed class StaticObstacleGrid
 {
     private const float CellSize = 8f;
 
     private readonly Dictionary<long, List<Collider>> _cells = new(MixedKeyComparer.Instance);
-    private readonly Stack<List<Collider>> _spareLists = new();
     private int _stamp;
 
     public void Rebuild(ColliderStore colliders)
@@ -18,10 +18,8 @@ internal sealed class StaticObstacleGrid
         foreach (var list in _cells.Values)
         {
             list.Clear();
-            _spareLists.Push(list);
         }
 
-        _cells.Clear();
         for (var slot = 0; slot < colliders.Count; slot++)
         {
             if (!colliders.Has(slot, ColliderStore.Static) || colliders.Has(slot, ColliderStore.Trigger))
@@ -44,7 +42,7 @@ internal sealed class StaticObstacleGrid
                     var key = Key(x, z);
                     if (!_cells.TryGetValue(key, out var list))
                     {
-                        list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
+                        list = [];
                         _cells[key] = list;
                     }
 

@@ -16,7 +16,7 @@ public static class PredatorRig
     private const float LandCapsuleHeight = 0.5f;
 
     // A body or a splash stays 3.5 s in the jaws; a few bites in quick succession overlap there.
-    private const int JawsHold = 4;
+    private const int JawsHold = 8;
 
     private static readonly Color BiteRed = new(0.75f, 0.04f, 0.04f);
     private static readonly Color BiteDarkRed = new(0.45f, 0.02f, 0.02f);

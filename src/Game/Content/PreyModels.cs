@@ -18,10 +18,11 @@ public static class PreyModels
     private static readonly Color DarkBlood = new(0.45f, 0.02f, 0.02f);
     private static readonly Color TargetRed = new(1f, 0.2f, 0.15f);
 
-    // A body and its blood stay 3.5 s; the predator can snap up a few people on the run in that time,
-    // but eats only about two prey. That many copies are made with the level, so no bite builds one.
-    private const int BodiesAtOnce = 3;
-    private const int BloodAtOnce = 2;
+    // A body and its blood stay 3.5 s; in that time the predator can snap up a few people on the run
+    // and eat a few prey that stand together. That many copies are made with the level, so no bite
+    // builds one.
+    private const int BodiesAtOnce = 4;
+    private const int BloodAtOnce = 4;
 
     /// <summary>
     /// A level target: a person of look <paramref name="look"/> (see <see cref="PersonLook"/>) or a dog

@@ -182,6 +182,7 @@ public static class WorldContentBuilder
         {
             var piece = SceneKit.CreatePart(intact.Transform, "Plank", PrimitiveShape.Box, new Vector3(-0.4f + (0.16f * i), -0.42f, (i % 2 == 0 ? -0.3f : 0.3f)), new Vector3(0.12f, 0.08f, 0.5f), plank, new Vector3(0f, i * 35f, 10f * i));
             piece.GameObject.SetActive(false);
+            piece.GameObject.WakesHidden = true;
         }
 
         kiosk.AddComponent<DamageGetter>().ObjectToCheck = intact.GameObject;
