@@ -9,7 +9,8 @@ namespace ApexHunt.Bench;
 /// How the cost grows with the world: the beach's simulated frame with 60, 200 and 1,000 pedestrians
 /// in its crowd area, and the physics step with 100, 1,000 and 10,000 bodies at one density. Each
 /// row says how many times the first row's cost it takes, beside how many times the first row's load
-/// it carries. Times are the median of five runs, so a busy machine disturbs them less.
+/// it carries. Times are the median of five runs, and the loads take turns run by run, so a machine
+/// that gets busier or quieter meanwhile moves every row alike rather than the last ones.
 /// </summary>
 public static class ScalingTables
 {
@@ -50,19 +51,32 @@ public static class ScalingTables
     /// <param name="run">Sets up one run for a load and returns its mean milliseconds per frame.</param>
     private static void Table(int[] loads, Func<int, double> run)
     {
-        var first = 0d;
+        // The first run of each load warms the code up and is not counted.
         foreach (var load in loads)
         {
-            // The first run warms the code up and is not counted.
             run(load);
-            var runs = new double[Runs];
-            for (var i = 0; i < Runs; i++)
-            {
-                runs[i] = run(load);
-            }
+        }
 
-            Array.Sort(runs);
-            var milliseconds = runs[Runs / 2];
+        var runs = new double[loads.Length][];
+        for (var k = 0; k < loads.Length; k++)
+        {
+            runs[k] = new double[Runs];
+        }
+
+        for (var i = 0; i < Runs; i++)
+        {
+            for (var k = 0; k < loads.Length; k++)
+            {
+                runs[k][i] = run(loads[k]);
+            }
+        }
+
+        var first = 0d;
+        for (var k = 0; k < loads.Length; k++)
+        {
+            var load = loads[k];
+            Array.Sort(runs[k]);
+            var milliseconds = runs[k][Runs / 2];
             if (first == 0d)
             {
                 first = milliseconds;
