@@ -120,6 +120,25 @@ public sealed class PhysicsTests
     }
 
     [Fact]
+    public void A_collision_reaction_sees_the_body_already_pushed_out_and_stopped()
+    {
+        var wall = _world.Create("Wall", new Vector3(3f, 0f, 0f));
+        wall.AddComponent<BoxCollider>().Size = new Vector3(2f, 4f, 4f);
+        var ball = _world.Create("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(5f, 0f, 0f);
+        var seen = ball.AddComponent<PoseAtHit>();
+
+        _world.Run(1f);
+
+        Assert.NotNull(seen.Position);
+        Assert.InRange(seen.Position.Value.X, 1.4f, 1.5f + 1e-3f);
+        Assert.InRange(seen.Velocity.X, -1e-3f, 1e-3f);
+    }
+
+    [Fact]
     public void Kinematic_bodies_push_dynamic_ones_and_are_not_pushed_back()
     {
         var pusher = _world.Create("Pusher");
@@ -274,6 +293,19 @@ public sealed class PhysicsTests
         Assert.Equal(3, _world.Runtime.FailureCount);
         Assert.Single(_world.Runtime.Log.Lines, line => line.Contains("OnTriggerEnter", StringComparison.Ordinal));
         Assert.Equal(6, log.Lines.Count);
+    }
+
+    private sealed class PoseAtHit : Component
+    {
+        public Vector3? Position { get; private set; }
+
+        public Vector3 Velocity { get; private set; }
+
+        protected internal override void OnCollisionEnter(Collision collision)
+        {
+            Position = Transform.Position;
+            Velocity = GameObject.GetComponent<Rigidbody>()!.Velocity;
+        }
     }
 
     private sealed class FailingReaction : Component

@@ -261,6 +261,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
             ref var state = ref _bodies.States[i];
             state.Position = body.Integrate(dt, gravity);
             state.Offset = Vector3.Zero;
+            state.Lowest = float.MaxValue;
+            state.Ground = 0f;
             state.Velocity = body.Velocity;
             state.StepHeight = body.StepHeight;
             state.Flags = (byte)((body.IsKinematic ? 0 : BodyState.Moves)
@@ -271,14 +273,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void RefreshShapes()
     {
+        // The bodies' lowest points start afresh in each step's integration; between steps they are not read.
         _shapesStale = false;
         var states = _bodies.States;
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            states[i].Lowest = float.MaxValue;
-            states[i].Ground = 0f;
-        }
-
         var proxies = _colliders.Proxies;
         for (var i = 0; i < _colliders.Count; i++)
         {
