@@ -21,7 +21,8 @@ internal sealed class WorldRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
-    private static readonly IComparer<TranslucentDraw> FarthestFirst = new FarthestFirstComparer();
+    // A comparison rather than a comparer: sorting with a comparer makes a delegate of it at every sort.
+    private static readonly Comparison<TranslucentDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 
     private readonly PrimitiveMeshes _meshes;
     private readonly BuiltMeshes _builtMeshes = new();
@@ -294,9 +295,4 @@ internal sealed class WorldRenderer : IDisposable
     }
 
     private readonly record struct TranslucentDraw(MeshRenderer Renderer, bool Mirrored, float DistanceSquared, Engine.Color Color);
-
-    private sealed class FarthestFirstComparer : IComparer<TranslucentDraw>
-    {
-        public int Compare(TranslucentDraw x, TranslucentDraw y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
-    }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 
@@ -8,11 +9,14 @@ namespace ApexHunt.Engine;
 /// Computes <see cref="StateDigest"/>s of a runtime. A game component's state is every field of plain
 /// data it holds (numbers, flags, texts, vectors), private ones included, so a timer or a counter that
 /// parts shows; an engine component's is what it shows publicly. References to other objects are left
-/// out: their own state counts where they live.
+/// out: their own state counts where they live. Each field is read by a hasher compiled once per type,
+/// so a digest, which the desktop's recording takes every few frames, allocates nothing.
 /// </summary>
 public sealed class StateDigester
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private const ulong NullWord = 0x5eedUL;
+
+    private static readonly ConcurrentDictionary<Type, FieldHasher[]> HashersByType = new();
 
     private readonly List<KeyValuePair<string, StoredValue>> _storeValues = [];
     private readonly int[] _randomState = new int[RandomSource.StateLength];
@@ -97,58 +101,63 @@ public sealed class StateDigester
 
             hash.Add(component.GetType().Name);
             hash.Add(component.Enabled);
-            foreach (var field in FieldsOf(component.GetType()))
+            var hashers = HashersOf(component.GetType());
+            for (var f = 0; f < hashers.Length; f++)
             {
-                AddValue(ref hash, field.GetValue(component));
+                hashers[f](component, ref hash);
             }
         }
     }
 
-    private static void AddValue(ref DigestHasher hash, object? value)
+    private static FieldHasher[] HashersOf(Type type) =>
+        HashersByType.GetOrAdd(type, static type => Array.ConvertAll(FieldsOf(type), HasherOf));
+
+    private static FieldHasher HasherOf(FieldInfo field)
     {
-        switch (value)
-        {
-            case bool flag:
-                hash.Add(flag);
-                break;
-            case int number:
-                hash.Add(number);
-                break;
-            case float number:
-                hash.Add(number);
-                break;
-            case double number:
-                hash.Add(number);
-                break;
-            case long number:
-                hash.Add((ulong)number);
-                break;
-            case string text:
-                hash.Add(text);
-                break;
-            case Vector2 vector:
-                hash.Add(vector);
-                break;
-            case Vector3 vector:
-                hash.Add(vector);
-                break;
-            case Quaternion rotation:
-                hash.Add(rotation);
-                break;
-            case Enum choice:
-                hash.Add(Convert.ToInt64(choice, System.Globalization.CultureInfo.InvariantCulture));
-                break;
-            case null:
-                hash.Add(0x5eedUL);
-                break;
-            default:
-                // The other primitives (char, byte, short, unsigned) hash to their own value.
-                hash.Add(value.GetHashCode());
-                break;
-        }
+        var component = Expression.Parameter(typeof(Component), "component");
+        var hash = Expression.Parameter(typeof(DigestHasher).MakeByRefType(), "hash");
+        var value = Expression.Field(Expression.Convert(component, field.DeclaringType!), field);
+        return Expression.Lambda<FieldHasher>(AddValue(hash, value), component, hash).Compile();
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static type =>
+    // The words a value adds: a number, flag, text or vector as itself, an enum as its number, a missing
+    // value as one fixed word, and the other primitives (char, byte, short, unsigned) as their own hash.
+    private static Expression AddValue(ParameterExpression hash, Expression value)
+    {
+        var type = value.Type;
+        if (Nullable.GetUnderlyingType(type) is not null)
+        {
+            return Expression.Condition(Expression.Property(value, "HasValue"), AddValue(hash, Expression.Property(value, "Value")), Add(hash, Expression.Constant(NullWord)), typeof(void));
+        }
+
+        if (type == typeof(string))
+        {
+            return Expression.Condition(Expression.Equal(value, Expression.Constant(null, type)), Add(hash, Expression.Constant(NullWord)), Add(hash, value), typeof(void));
+        }
+
+        if (type.IsEnum)
+        {
+            return Add(hash, Expression.Convert(Expression.Convert(value, typeof(long)), typeof(float)));
+        }
+
+        if (type == typeof(long))
+        {
+            return Add(hash, Expression.Convert(value, typeof(ulong)));
+        }
+
+        if (type == typeof(bool) || type == typeof(int) || type == typeof(float) || type == typeof(double)
+            || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Quaternion))
+        {
+            return Add(hash, value);
+        }
+
+        return Add(hash, Expression.Call(value, type.GetMethod(nameof(GetHashCode), Type.EmptyTypes)!));
+    }
+
+    private static MethodCallExpression Add(ParameterExpression hash, Expression word) =>
+        Expression.Call(hash, typeof(DigestHasher).GetMethod(nameof(DigestHasher.Add), [word.Type])!, word);
+
+    private static FieldInfo[] FieldsOf(Type type)
     {
         var fields = new List<FieldInfo>();
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
@@ -166,7 +175,9 @@ public sealed class StateDigester
         // Reflection gives no promised order; the digest needs one.
         fields.Sort(static (a, b) => string.CompareOrdinal(a.DeclaringType!.FullName + "." + a.Name, b.DeclaringType!.FullName + "." + b.Name));
         return [.. fields];
-    });
+    }
+
+    private delegate void FieldHasher(Component component, ref DigestHasher hash);
 
     // An engine component keeps its own bookkeeping (a collider's number, a renderer's draw slot) that
     // is no part of the game's state; what it shows the game is public.

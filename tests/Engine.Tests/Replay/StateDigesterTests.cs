@@ -1,0 +1,69 @@
+using System.Numerics;
+
+namespace ApexHunt.Engine.Tests.Replay;
+
+public sealed class StateDigesterTests
+{
+    [Theory]
+    [InlineData("Count")]
+    [InlineData("Speed")]
+    [InlineData("Armed")]
+    [InlineData("Label")]
+    [InlineData("Mode")]
+    [InlineData("Boost")]
+    [InlineData("Place")]
+    [InlineData("Ticks")]
+    [InlineData("Grade")]
+    [InlineData("Lap")]
+    public void Each_kind_of_field_shows_in_the_components_part_and_a_digest_allocates_nothing_once_its_types_are_known(string field)
+    {
+        Plain? plain = null;
+        var runtime = TestRuntime.WithScene(scene => plain = scene.CreateObject("plain").AddComponent<Plain>());
+        var digester = new StateDigester();
+        var before = digester.Compute(runtime);
+
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        var again = digester.Compute(runtime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
+        Assert.Equal(before, again);
+
+        plain!.Change(field);
+        var after = digester.Compute(runtime);
+        Assert.NotEqual(before.Components, after.Components);
+        Assert.Equal(before.Objects, after.Objects);
+    }
+
+    private sealed class Plain : Component
+    {
+        public int Count;
+        public float Speed;
+        public bool Armed;
+        public string? Label;
+        public ShapeKind Mode;
+        public int? Boost;
+        public Vector3 Place;
+        public long Ticks;
+        public byte Grade;
+        private double _lap;
+
+        // A private field counts too: a timer the game keeps to itself.
+        public double Lap => _lap;
+
+        public void Change(string field)
+        {
+            switch (field)
+            {
+                case nameof(Count): Count = 3; break;
+                case nameof(Speed): Speed = 2.5f; break;
+                case nameof(Armed): Armed = true; break;
+                case nameof(Label): Label = "ready"; break;
+                case nameof(Mode): Mode = ShapeKind.Box; break;
+                case nameof(Boost): Boost = 0; break;
+                case nameof(Place): Place = Vector3.UnitY; break;
+                case nameof(Ticks): Ticks = long.MaxValue; break;
+                case nameof(Grade): Grade = 7; break;
+                default: _lap = 1.5; break;
+            }
+        }
+    }
+}
