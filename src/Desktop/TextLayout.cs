@@ -4,7 +4,9 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// A label broken into lines: size tags become segments of their own size, words wrap at the label's
-/// width, and a newline always breaks. Built only when the label's text, size or width changes.
+/// width, and a newline always breaks. Built only when the label's text, size or width changes; its
+/// lines and segments are kept for the next build, and a plain label that fits one line (a clock, a
+/// counter) is laid out without making anything.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -13,6 +15,7 @@ internal sealed class TextLayout
 
     private readonly List<TextRun> _runs = [];
     private readonly List<(StringBuilder Text, float Size)> _pending = [];
+    private readonly List<TextLine> _spareLines = [];
     private readonly ITextMeasurer _measurer;
 
     public TextLayout(ITextMeasurer measurer)
@@ -40,8 +43,25 @@ internal sealed class TextLayout
         Value = value;
         FontSize = fontSize;
         WrapWidth = wrapWidth;
+        for (var i = Lines.Count - 1; i >= 0; i--)
+        {
+            Lines[i].Clear();
+            _spareLines.Add(Lines[i]);
+        }
+
         Lines.Clear();
         _pending.Clear();
+        if (IsOneLine(value, fontSize, wrapWidth))
+        {
+            var line = NextLine();
+            var width = _measurer.Measure(value, fontSize);
+            line.Add(value, fontSize, 0f, width);
+            line.Width = width;
+            line.Height = fontSize;
+            Height = fontSize;
+            return;
+        }
+
         RichText.Parse(value, fontSize, _runs);
         var lastSize = fontSize;
         foreach (var run in _runs)
@@ -71,6 +91,13 @@ internal sealed class TextLayout
             Height += Lines[i].Height + (i > 0 ? Lines[i].Height * LineGap : 0f);
         }
     }
+
+    /// <summary>No size tag, no line break, no trailing space to trim, and narrow enough for the width.</summary>
+    private bool IsOneLine(string value, float fontSize, float wrapWidth) =>
+        value.Length > 0
+        && value[^1] != ' '
+        && value.AsSpan().IndexOfAny('<', '\n') < 0
+        && (wrapWidth <= 0f || _measurer.Measure(value, fontSize) <= wrapWidth);
 
     /// <summary>A word runs to the next space or newline and takes the spaces after it.</summary>
     private static int WordEnd(string text, int start)
@@ -166,7 +193,7 @@ internal sealed class TextLayout
 
     private void FinishLine(float emptyLineSize)
     {
-        var line = new TextLine();
+        var line = NextLine();
         var x = 0f;
         var height = 0f;
         for (var i = 0; i < _pending.Count; i++)
@@ -174,14 +201,31 @@ internal sealed class TextLayout
             var (builder, size) = _pending[i];
             var text = i == _pending.Count - 1 ? builder.ToString().TrimEnd(' ') : builder.ToString();
             var width = _measurer.Measure(text, size);
-            line.Segments.Add(new TextSegment(text, size, x, width));
+            line.Add(text, size, x, width);
             x += width;
             height = MathF.Max(height, size);
         }
 
         line.Width = x;
         line.Height = height > 0f ? height : emptyLineSize;
-        Lines.Add(line);
         _pending.Clear();
+    }
+
+    /// <summary>A line kept from an earlier build, or a new one, added to the lines.</summary>
+    private TextLine NextLine()
+    {
+        TextLine line;
+        if (_spareLines.Count > 0)
+        {
+            line = _spareLines[^1];
+            _spareLines.RemoveAt(_spareLines.Count - 1);
+        }
+        else
+        {
+            line = new TextLine();
+        }
+
+        Lines.Add(line);
+        return line;
     }
 }

@@ -58,6 +58,42 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_layout_built_again_keeps_nothing_of_the_last_text()
+    {
+        var layout = new TextLayout(new MonospaceMeasurer());
+        layout.Build("first\nsecond line here", 1f, 8f);
+        layout.Build("ab", 2f, 0f);
+
+        var line = Assert.Single(layout.Lines);
+        var segment = Assert.Single(line.Segments);
+        Assert.Equal(("ab", 4f, 2f, 2f), (segment.Text, line.Width, line.Height, layout.Height));
+        Assert.Equal("ab\0"u8.ToArray(), segment.Utf8[..3]);
+
+        layout.Build("one two three", 1f, 5f);
+        Assert.Equal("one|two|three", string.Join('|', layout.Lines.Select(each => each.ToString())));
+    }
+
+    [Fact]
+    public void A_plain_label_that_fits_is_laid_out_again_without_allocating()
+    {
+        var layout = new TextLayout(new MonospaceMeasurer());
+        string[] clock = ["01:59", "01:58", "01:57 left", "9:00"];
+        foreach (var value in clock)
+        {
+            layout.Build(value, 20f, 300f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var value in clock)
+        {
+            layout.Build(value, 20f, 300f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("9:00", layout.Lines[0].ToString());
+    }
+
+    [Fact]
     public void The_layout_is_reused_until_the_text_size_or_width_changes()
     {
         var layout = new TextLayout(new MonospaceMeasurer());
