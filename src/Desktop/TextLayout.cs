@@ -51,14 +51,8 @@ internal sealed class TextLayout
 
         Lines.Clear();
         _pending.Clear();
-        if (IsOneLine(value, fontSize, wrapWidth))
+        if (TryOneLine(value, fontSize, wrapWidth))
         {
-            var line = NextLine();
-            var width = _measurer.Measure(value, fontSize);
-            line.Add(value, fontSize, 0f, width);
-            line.Width = width;
-            line.Height = fontSize;
-            Height = fontSize;
             return;
         }
 
@@ -92,12 +86,30 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>No size tag, no line break, no trailing space to trim, and narrow enough for the width.</summary>
-    private bool IsOneLine(string value, float fontSize, float wrapWidth) =>
-        value.Length > 0
-        && value[^1] != ' '
-        && value.AsSpan().IndexOfAny('<', '\n') < 0
-        && (wrapWidth <= 0f || _measurer.Measure(value, fontSize) <= wrapWidth);
+    /// <summary>
+    /// Lays out a label with no size tag, no line break and no trailing space to trim that fits the width
+    /// as one segment, making nothing; false, with nothing laid out, for any other label.
+    /// </summary>
+    private bool TryOneLine(string value, float fontSize, float wrapWidth)
+    {
+        if (value.Length == 0 || value[^1] == ' ' || value.AsSpan().IndexOfAny('<', '\n') >= 0)
+        {
+            return false;
+        }
+
+        var width = _measurer.Measure(value, fontSize);
+        if (wrapWidth > 0f && width > wrapWidth)
+        {
+            return false;
+        }
+
+        var line = NextLine();
+        line.Add(value, fontSize, 0f, width);
+        line.Width = width;
+        line.Height = fontSize;
+        Height = fontSize;
+        return true;
+    }
 
     /// <summary>A word runs to the next space or newline and takes the spaces after it.</summary>
     private static int WordEnd(string text, int start)

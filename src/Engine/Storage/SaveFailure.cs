@@ -19,7 +19,7 @@ internal static class SaveFailure
     {
         foreach (var suffix in CompanionSuffixes)
         {
-            var kind = SpecialFile.Describe(path + suffix);
+            var kind = NonRegularFile.Describe(path + suffix);
             if (kind is not null)
             {
                 return $"{Path.GetFileName(path)}{suffix} in the data folder is {kind}";

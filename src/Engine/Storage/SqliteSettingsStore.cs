@@ -48,11 +48,11 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         var path = Path.GetFullPath(filePath);
         var name = Path.GetFileName(path);
-        var special = SpecialFile.Describe(path);
-        if (special is not null)
+        var kind = NonRegularFile.Describe(path);
+        if (kind is not null)
         {
-            log.Warn($"Stored settings file {path} is {special}, not a progress file; it is left untouched and the game plays on default values without saving.");
-            return Refused(path, log, $"Progress cannot be saved: {name} in the data folder is {special}, not a file. The game plays on default values and leaves it untouched.");
+            log.Warn($"Stored settings file {path} is {kind}, not a progress file; it is left untouched and the game plays on default values without saving.");
+            return Refused(path, log, $"Progress cannot be saved: {name} in the data folder is {kind}, not a file. The game plays on default values and leaves it untouched.");
         }
 
         var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);

@@ -24,7 +24,7 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
     {
         var path = _directory.File(SettingsLocation.FileName);
         SaveCoins(path, 30_000);
-        MakeSpecialFile(path + "-wal", kind);
+        MakeNonRegularFile(path + "-wal", kind);
 
         using (var store = OpenWithoutWaiting(path))
         {
@@ -116,10 +116,10 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
     [InlineData("directory", "a directory")]
     [InlineData("named pipe", "a named pipe")]
     [InlineData("socket", "a socket")]
-    public void ASpecialFileInThePlaceOfTheProgressFileIsLeftAloneAndTheGameStartsOnDefaults(string kind, string described)
+    public void ANonRegularFileInThePlaceOfTheProgressFileIsLeftAloneAndTheGameStartsOnDefaults(string kind, string described)
     {
         var path = _directory.File(SettingsLocation.FileName);
-        using var socket = MakeSpecialFile(path, kind);
+        using var socket = MakeNonRegularFile(path, kind);
 
         using (var store = OpenWithoutWaiting(path))
         {
@@ -180,7 +180,7 @@ public sealed class SqliteSettingsStoreFaultTests : IDisposable
     private void AssertNothingMovedAside() =>
         Assert.Empty(Directory.GetFileSystemEntries(_directory.Path, "*.corrupt-*"));
 
-    private static Socket? MakeSpecialFile(string path, string kind)
+    private static Socket? MakeNonRegularFile(string path, string kind)
     {
         switch (kind)
         {

@@ -6,7 +6,7 @@ namespace ApexHunt.Engine;
 /// Tells a plain file from a directory, a named pipe, a socket or a device at a path. The store must
 /// know before it opens anything: reading a named pipe would wait for a writer that never comes.
 /// </summary>
-internal static class SpecialFile
+internal static class NonRegularFile
 {
     private const int CurrentDirectory = -100;
     private const uint TypeAndMode = 0x0001;
