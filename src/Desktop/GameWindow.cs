@@ -41,7 +41,8 @@ internal sealed class GameWindow
 
     /// <summary>
     /// Runs in the open window until it closes or the game quits; returns the process exit code. The sound
-    /// device opens after the first frame is shown, so the splash is not kept waiting for it.
+    /// device and the world's shaders are made after the first frame is shown, so the splash is not kept
+    /// waiting for them.
     /// </summary>
     public int Run(string firstScene)
     {
@@ -187,7 +188,9 @@ internal sealed class GameWindow
             capacity?.UiDone();
             Raylib.EndDrawing();
             meter.Frame();
+            // What the first frame can do without is made once it is shown: the sound device, the world's shaders.
             AudioDevice.Open(AudioSystem.Of(_runtime).Mixer, log);
+            world.Prepare();
             if (capacity is not null)
             {
                 capacity.PresentDone();

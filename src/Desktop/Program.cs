@@ -63,16 +63,23 @@ public static class Program
             return AlreadyRunning;
         }
 
-        // The log file lives in the data folder, so it is opened only once this game holds the folder.
-        using var logOutput = new LogOutput(dataDirectory, options.Verbose, Console.Error);
-        log.Sink = logOutput.Receive;
-        _ = Task.Run(() => SplashRehearsal.Run(log));
-        var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
-        var opening = Task.Run(() => OpenGame(dataDirectory, options, args, log));
+        // The log file lives in the data folder, so it is opened only once this game holds the folder, and
+        // before anything else that writes to the log starts.
+        var starting = Task.Run(() =>
+        {
+            var output = new LogOutput(dataDirectory, options.Verbose, Console.Error);
+            log.Sink = output.Receive;
+            _ = Task.Run(() => SplashRehearsal.Run(log));
+            var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
+            var game = OpenGame(dataDirectory, options, args, log);
+            return (Output: output, Game: game, Preferences: reading.GetAwaiter().GetResult());
+        });
         using var window = DesktopWindow.Open(options, windowSettings, log);
-        var (store, runtime, recorder) = opening.GetAwaiter().GetResult();
+        var started = starting.GetAwaiter().GetResult();
+        using var logOutput = started.Output;
+        var (store, runtime, recorder) = started.Game;
         using var storeLifetime = store;
-        var preferences = reading.GetAwaiter().GetResult();
+        var preferences = started.Preferences;
         if (ContentProblem(content) is { } contentError)
         {
             return contentError;

@@ -67,6 +67,13 @@ public static class SettingsFile
     public static PlayerSettings LoadWindowPart(string path)
     {
         var defaults = new PlayerSettings();
+
+        // No file yet is the usual first start; asking first spares the start the cost of a first exception.
+        if (!File.Exists(path))
+        {
+            return defaults;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));

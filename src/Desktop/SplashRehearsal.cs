@@ -7,7 +7,8 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// Most of a first frame's cost is compiling the code it runs. While the window opens, another thread
-/// runs the splash for a few frames on a throwaway runtime, with no window and nothing stored, then
+/// runs the splash for a few frames on a throwaway runtime, with no window and nothing stored (but
+/// recorded, as the real one is), then
 /// compiles the front end's own methods, so that code is ready by the time the window can show the
 /// splash. Nothing waits for it: the real splash may start before it ends, so the rehearsed scene must
 /// share no state with it beyond the compiled code.
@@ -22,10 +23,14 @@ internal static class SplashRehearsal
     {
         try
         {
+            // The real splash is recorded as it runs, and its input read through the player's bindings.
             var runtime = RecordedGame.CreateRuntime(new MemorySettingsStore(), seed: 0, log: new Log());
+            _ = new SessionRecorder(runtime, RecordedGame.Code, keepWholeSession: false, []);
             runtime.Scenes.LoadNow(SceneNames.Splash);
+            var bindings = new PlayerSettings();
             for (var i = 0; i < Frames; i++)
             {
+                LookUp(bindings);
                 runtime.Step(Time.DefaultFixedDeltaTime);
             }
 
@@ -35,6 +40,14 @@ internal static class SplashRehearsal
         {
             // Only time is lost: the real frame runs the same code and reports what goes wrong there.
             log.Warn($"The start's rehearsal stopped early: {e.Message}");
+        }
+    }
+
+    private static void LookUp(PlayerSettings bindings)
+    {
+        foreach (var action in Enum.GetValues<InputAction>())
+        {
+            _ = bindings.BindingOf(action);
         }
     }
 

@@ -24,21 +24,17 @@ internal sealed class WorldRenderer : IDisposable
     // A comparison rather than a comparer: sorting with a comparer makes a delegate of it at every sort.
     private static readonly Comparison<TranslucentDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
 
-    private readonly PrimitiveMeshes _meshes;
-    private readonly BuiltMeshes _builtMeshes = new();
-    private readonly SceneryMeshes _scenery;
-    private readonly WorldShader _shader = new();
     private readonly List<TranslucentDraw> _translucent = [];
-    private readonly BlurFocusPass _blur = new();
+    private WorldResources? _resources;
 
-    public WorldRenderer()
-    {
-        _meshes = new PrimitiveMeshes();
-        _scenery = new SceneryMeshes(_meshes);
-    }
+    /// <summary>Made when the world is first drawn, or when <see cref="Prepare"/> asks for them sooner.</summary>
+    private WorldResources Resources => _resources ??= new WorldResources();
 
     /// <summary>The draw calls the world passes have made since the window opened, the minimap's included.</summary>
     public long DrawCalls { get; private set; }
+
+    /// <summary>Makes the graphics card's share now, between frames, rather than in the first frame that draws a world.</summary>
+    public void Prepare() => _ = Resources;
 
     /// <summary>
     /// Draws the scene through its main camera. With an enabled blur filter on the camera the world goes
@@ -57,7 +53,7 @@ internal sealed class WorldRenderer : IDisposable
         var blurred = blur is { IsActiveAndEnabled: true } && width > 0 && height > 0;
         if (blurred)
         {
-            _blur.BeginCapture(width, height);
+            Resources.Blur.BeginCapture(width, height);
         }
 
         var cameraTransform = camera.Transform;
@@ -76,7 +72,7 @@ internal sealed class WorldRenderer : IDisposable
         DrawObjects(scene, view, projection, volume, OccluderFade.For(camera), eye, time, fog: true, PoseFrames.All);
         if (blurred)
         {
-            _blur.EndCaptureAndDraw(blur!, width, height);
+            Resources.Blur.EndCaptureAndDraw(blur!, width, height);
         }
     }
 
@@ -95,10 +91,15 @@ internal sealed class WorldRenderer : IDisposable
 
     private void DrawObjects(Scene scene, Matrix4x4 view, Matrix4x4 projection, in ViewVolume volume, in OccluderFade fade, Vector3 eye, float time, bool fog, PoseFrames frames)
     {
-        Begin(view, projection);
         var renderers = RenderList.Of(scene.Runtime);
         renderers.Scenery.Refresh(scene.Runtime.Time.FrameCount);
-        _shader.BeginFrame(scene, renderers.Sun(scene), eye, time, fog);
+        if (renderers.GroupCount == 0 && renderers.Scenery.Count == 0)
+        {
+            return;
+        }
+
+        Begin(view, projection);
+        Resources.Shader.BeginFrame(scene, renderers.Sun(scene), eye, time, fog);
 
         _translucent.Clear();
         DrawScenery(scene, renderers.Scenery, volume, fade, eye, frames);
@@ -122,7 +123,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.DisableDepthMask();
             foreach (var draw in _translucent)
             {
-                _shader.Use(draw.Color, draw.Renderer.Lit, draw.Renderer.Animated);
+                Resources.Shader.Use(draw.Color, draw.Renderer.Lit, draw.Renderer.Animated);
                 DrawMesh(draw.Renderer, draw.Renderer.Transform.LocalToWorldMatrix, draw.Mirrored);
             }
 
@@ -144,7 +145,7 @@ internal sealed class WorldRenderer : IDisposable
             var batch = scenery.Batch(slot);
             if (batch.Renderers.Count == 0)
             {
-                _scenery.Release(batch);
+                Resources.Scenery.Release(batch);
                 continue;
             }
 
@@ -165,8 +166,8 @@ internal sealed class WorldRenderer : IDisposable
                 continue;
             }
 
-            _shader.Use(Engine.Color.White, batch.Lit, wave: false);
-            DrawCalls += _scenery.Draw(batch, _shader.Material);
+            Resources.Shader.Use(Engine.Color.White, batch.Lit, wave: false);
+            DrawCalls += Resources.Scenery.Draw(batch, Resources.Shader.Material);
         }
     }
 
@@ -215,7 +216,7 @@ internal sealed class WorldRenderer : IDisposable
 
         if (!materialSet)
         {
-            _shader.Use(color, renderer.Lit, renderer.Animated);
+            Resources.Shader.Use(color, renderer.Lit, renderer.Animated);
             materialSet = true;
         }
 
@@ -231,13 +232,13 @@ internal sealed class WorldRenderer : IDisposable
 
         if (renderer.Mesh is { } mesh)
         {
-            _builtMeshes.Draw(mesh, _shader.Material, world);
+            Resources.Built.Draw(mesh, Resources.Shader.Material, world);
             DrawCalls++;
         }
         else
         {
-            _meshes.Draw(renderer.Shape, _shader.Material, world);
-            DrawCalls += _meshes.Parts(renderer.Shape).Length;
+            Resources.Primitives.Draw(renderer.Shape, Resources.Shader.Material, world);
+            DrawCalls += Resources.Primitives.Parts(renderer.Shape).Length;
         }
 
         if (mirrored)
@@ -251,11 +252,7 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        _scenery.Dispose();
-        _meshes.Dispose();
-        _builtMeshes.Dispose();
-        _shader.Dispose();
-        _blur.Dispose();
+        _resources?.Dispose();
     }
 
     /// <summary>World to eye space: the camera's right to +X, its up to +Y, its forward to -Z.</summary>
