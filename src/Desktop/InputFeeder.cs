@@ -40,15 +40,18 @@ internal sealed class InputFeeder
 
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
 
+    private readonly IInputDevice _device;
     private readonly Touch[] _touch = new Touch[1];
     private readonly bool[] _pressedSinceLastFrame = new bool[KeyCodeLimit];
     private readonly HeldRepeat[] _padRepeats = [new(), new(), new(), new()];
     private bool _mouseWasDown;
     private bool _orbiting;
 
-    public InputFeeder(PlayerSettings settings)
+    /// <param name="device">What is read; the window's own keyboard, mouse and gamepads unless given.</param>
+    public InputFeeder(PlayerSettings settings, IInputDevice? device = null)
     {
         Settings = settings;
+        _device = device ?? RaylibInputDevice.Instance;
     }
 
     /// <summary>The bindings and mouse choices in force; the settings screen replaces them.</summary>
@@ -64,11 +67,11 @@ internal sealed class InputFeeder
     public void Feed(InputState input, bool pointerOverUi, float frameSeconds)
     {
         DrainPressedKeys();
-        input.HasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        input.HasFocus = _device.IsWindowFocused() && !_device.IsWindowMinimized();
+        input.ScreenSize = new Vector2(_device.GetScreenWidth(), _device.GetScreenHeight());
         foreach (var (key, raylibKey) in KeyMap)
         {
-            FeedKey(input, key, Raylib.IsKeyDown(raylibKey), _pressedSinceLastFrame[(int)raylibKey]);
+            FeedKey(input, key, _device.IsKeyDown(raylibKey), _pressedSinceLastFrame[(int)raylibKey]);
         }
 
         FeedPointer(input);
@@ -126,7 +129,7 @@ internal sealed class InputFeeder
     {
         Array.Clear(_pressedSinceLastFrame);
         PressedKey = KeyboardKey.Null;
-        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        for (var code = _device.GetKeyPressed(); code != 0; code = _device.GetKeyPressed())
         {
             if (code is > 0 and < KeyCodeLimit)
             {
@@ -139,11 +142,11 @@ internal sealed class InputFeeder
         }
 
         PressedPad = GamepadButton.Unknown;
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        if (_device.IsGamepadAvailable(Gamepad))
         {
             for (var button = GamepadButton.LeftFaceUp; button <= GamepadButton.RightThumb; button++)
             {
-                if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+                if (_device.IsGamepadButtonPressed(Gamepad, button))
                 {
                     PressedPad = button;
                     break;
@@ -154,8 +157,8 @@ internal sealed class InputFeeder
 
     private void FeedPointer(InputState input)
     {
-        var position = Raylib.GetMousePosition();
-        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        var position = _device.GetMousePosition();
+        var down = _device.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(position, down);
 
         // The mouse stands in for one finger, so touch-driven controls work on the desktop.
@@ -163,7 +166,7 @@ internal sealed class InputFeeder
         {
             var phase = down && !_mouseWasDown ? TouchPhase.Began
                 : !down ? TouchPhase.Ended
-                : Raylib.GetMouseDelta() == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                : _device.GetMouseDelta() == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             _touch[0] = new Touch(0, position, phase);
             input.SetTouches(_touch);
         }
@@ -182,12 +185,12 @@ internal sealed class InputFeeder
         var run = Held(InputAction.Run);
         var stickX = 0f;
         var stickY = 0f;
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        if (_device.IsGamepadAvailable(Gamepad))
         {
-            stickX = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
+            stickX = _device.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
 
             // The stick reports up as negative; the game's vertical axis is forward.
-            stickY = -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
+            stickY = -_device.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
         }
 
         input.SetAxis(HorizontalAxis, Combine(horizontal, stickX));
@@ -199,9 +202,9 @@ internal sealed class InputFeeder
     private void FeedActions(InputState input, float frameSeconds)
     {
         var stick = Vector2.Zero;
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        if (_device.IsGamepadAvailable(Gamepad))
         {
-            stick = new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            stick = new Vector2(_device.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), _device.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
         }
 
         // A direction key held down moves the focus again at the keyboard's repeat rate, a held stick or D-pad at the gamepad's.
@@ -256,11 +259,11 @@ internal sealed class InputFeeder
     /// </summary>
     private void FeedLook(InputState input, bool pointerOverUi, float frameSeconds)
     {
-        if (Raylib.IsMouseButtonPressed(MouseButton.Right))
+        if (_device.IsMouseButtonPressed(MouseButton.Right))
         {
             _orbiting = !pointerOverUi;
         }
-        else if (!Raylib.IsMouseButtonDown(MouseButton.Right))
+        else if (!_device.IsMouseButtonDown(MouseButton.Right))
         {
             _orbiting = false;
         }
@@ -269,17 +272,17 @@ internal sealed class InputFeeder
         var lookY = 0f;
         if (_orbiting)
         {
-            var delta = Raylib.GetMouseDelta() * Settings.MouseSensitivity;
+            var delta = _device.GetMouseDelta() * Settings.MouseSensitivity;
             lookX = LookValue(delta.X, frameSeconds);
 
             // Screen y runs down; moving the mouse up looks up.
             lookY = LookValue(-delta.Y, frameSeconds);
         }
 
-        if (Raylib.IsGamepadAvailable(Gamepad))
+        if (_device.IsGamepadAvailable(Gamepad))
         {
-            lookX = Combine(lookX, Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX));
-            lookY = Combine(lookY, -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
+            lookX = Combine(lookX, _device.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX));
+            lookY = Combine(lookY, -_device.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
         }
 
         input.SetAxis(LookXAxis, lookX);
@@ -288,16 +291,16 @@ internal sealed class InputFeeder
 
     private float Held(InputAction action) => IsHeld(Settings.BindingOf(action)) ? 1f : 0f;
 
-    private static bool IsHeld(ActionBinding binding) => KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey) || PadHeld(binding.Pad);
+    private bool IsHeld(ActionBinding binding) => KeyHeld(binding.Key) || KeyHeld(binding.AlternateKey) || PadHeld(binding.Pad);
 
-    private static bool PadHeld(GamepadButton button) =>
-        button != GamepadButton.Unknown && Raylib.IsGamepadAvailable(Gamepad) && Raylib.IsGamepadButtonDown(Gamepad, button);
+    private bool PadHeld(GamepadButton button) =>
+        button != GamepadButton.Unknown && _device.IsGamepadAvailable(Gamepad) && _device.IsGamepadButtonDown(Gamepad, button);
 
-    private static bool KeyHeld(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyDown(key);
+    private bool KeyHeld(KeyboardKey key) => key != KeyboardKey.Null && _device.IsKeyDown(key);
 
     private bool KeyPressed(KeyboardKey key) => key is > KeyboardKey.Null and < (KeyboardKey)KeyCodeLimit && _pressedSinceLastFrame[(int)key];
 
-    private static bool KeyRepeated(KeyboardKey key) => key != KeyboardKey.Null && Raylib.IsKeyPressedRepeat(key);
+    private bool KeyRepeated(KeyboardKey key) => key != KeyboardKey.Null && _device.IsKeyPressedRepeat(key);
 
     private bool PadPressed(GamepadButton button) => button != GamepadButton.Unknown && PressedPad == button;
 

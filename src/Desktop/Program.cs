@@ -38,21 +38,18 @@ public static class Program
             return 0;
         }
 
-        // The window takes longest to open and needs only a few of the player's settings, read first, while
-        // nothing else competes for the JSON reader's first use (only raylib's library loads meanwhile). Everything else that needs no window is made
-        // on other threads meanwhile: the font's atlas, the content, the rest of the settings, the store and
-        // the runtime; the first frame waits for them. A rehearsal of the splash compiles its code meanwhile.
-        _ = Task.Run(DesktopWindow.LoadLibrary);
+        // The window takes longest to open, so it opens as soon as this game may run: it needs only a few of
+        // the player's settings and the data folder's lock. Everything else that needs no window starts on
+        // a thread of its own meanwhile (raylib's library, the font's atlas, the content, the log file, the
+        // rest of the settings, the store and the runtime, and a rehearsal of the splash that compiles its
+        // code); the first frame waits for it.
         var settingsPath = SettingsFile.DefaultPath();
         var windowSettings = SettingsFile.LoadWindowPart(settingsPath);
-        UiFont.StartRasterising();
-        var content = Task.Run(() => GameContent.Current);
         if (options.ReplayPath is { } replayPath)
         {
-            return ContentProblem(content) ?? Replay(options, replayPath);
+            return ContentProblem(Task.Run(() => GameContent.Current)) ?? Replay(options, replayPath);
         }
 
-        // The store opens before the runtime exists; both write to the same log.
         // Until the log file is open, what matters goes to the terminal.
         var log = new Log { Sink = TerminalOnly };
         var dataDirectory = SettingsLocation.ResolveDirectory(options.DataDirectory);
@@ -63,24 +60,28 @@ public static class Program
             return AlreadyRunning;
         }
 
-        // The log file lives in the data folder, so it is opened only once this game holds the folder, and
-        // before anything else that writes to the log starts.
-        var starting = Task.Run(() =>
+        var starting = BackgroundStart.Begin(() =>
         {
+            DesktopWindow.LoadLibrary();
+            UiFont.StartRasterising();
+            var content = Task.Run(() => GameContent.Current);
+
+            // The log file lives in the data folder, which this game now holds; it opens before anything
+            // else that writes to the log starts. The store opens before the runtime exists; both log.
             var output = new LogOutput(dataDirectory, options.Verbose, Console.Error);
             log.Sink = output.Receive;
             _ = Task.Run(() => SplashRehearsal.Run(log));
             var reading = Task.Run(() => new PlayerPreferences(settingsPath, log));
             var game = OpenGame(dataDirectory, options, args, log);
-            return (Output: output, Game: game, Preferences: reading.GetAwaiter().GetResult());
+            return new StartedGame(output, content, game.Store, game.Runtime, game.Recorder, reading.GetAwaiter().GetResult());
         });
         using var window = DesktopWindow.Open(options, windowSettings, log);
-        var started = starting.GetAwaiter().GetResult();
-        using var logOutput = started.Output;
-        var (store, runtime, recorder) = started.Game;
+        var started = starting.Join();
+        using var logOutput = started.LogOutput;
+        var (store, runtime, recorder) = (started.Store, started.Runtime, started.Recorder);
         using var storeLifetime = store;
         var preferences = started.Preferences;
-        if (ContentProblem(content) is { } contentError)
+        if (ContentProblem(started.Content) is { } contentError)
         {
             return contentError;
         }

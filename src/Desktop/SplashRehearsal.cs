@@ -7,11 +7,11 @@ namespace ApexHunt.Desktop;
 
 /// <summary>
 /// Most of a first frame's cost is compiling the code it runs. While the window opens, another thread
-/// runs the splash for a few frames on a throwaway runtime, with no window and nothing stored (but
-/// recorded, as the real one is), then
-/// compiles the front end's own methods, so that code is ready by the time the window can show the
-/// splash. Nothing waits for it: the real splash may start before it ends, so the rehearsed scene must
-/// share no state with it beyond the compiled code.
+/// runs the splash for a few frames on a throwaway runtime, with no window and nothing stored, but
+/// recorded and fed through the player's bindings as the real one is; then it compiles the front end's
+/// own methods, so that code is ready by the time the window can show the splash. Nothing waits for it:
+/// the real splash may start before it ends, so the rehearsed scene must share no state with it beyond
+/// the compiled code.
 /// </summary>
 internal static class SplashRehearsal
 {
@@ -23,14 +23,13 @@ internal static class SplashRehearsal
     {
         try
         {
-            // The real splash is recorded as it runs, and its input read through the player's bindings.
             var runtime = RecordedGame.CreateRuntime(new MemorySettingsStore(), seed: 0, log: new Log());
             _ = new SessionRecorder(runtime, RecordedGame.Code, keepWholeSession: false, []);
             runtime.Scenes.LoadNow(SceneNames.Splash);
-            var bindings = new PlayerSettings();
+            var input = new InputFeeder(new PlayerSettings(), new IdleInputDevice());
             for (var i = 0; i < Frames; i++)
             {
-                LookUp(bindings);
+                input.Feed(runtime.Input, pointerOverUi: false, Time.DefaultFixedDeltaTime);
                 runtime.Step(Time.DefaultFixedDeltaTime);
             }
 
@@ -40,14 +39,6 @@ internal static class SplashRehearsal
         {
             // Only time is lost: the real frame runs the same code and reports what goes wrong there.
             log.Warn($"The start's rehearsal stopped early: {e.Message}");
-        }
-    }
-
-    private static void LookUp(PlayerSettings bindings)
-    {
-        foreach (var action in Enum.GetValues<InputAction>())
-        {
-            _ = bindings.BindingOf(action);
         }
     }
 
