@@ -1,4 +1,5 @@
 using ApexHunt.Engine;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace ApexHunt.Desktop.Tests;
 
@@ -98,5 +99,37 @@ public class InputFeederTests
         Assert.InRange(afterSecond, 5, 7);
         Hold(false, 0.1f);
         Assert.Equal(afterSecond + 1, Hold(true, 0.1f));
+    }
+
+    [Fact]
+    public void The_keys_reach_the_game_through_the_players_bindings()
+    {
+        var input = new Runtime(new MemorySettingsStore()).Input;
+        var device = new ScriptedInputDevice();
+        var settings = new PlayerSettings { Bindings = { [InputAction.SteerRight] = new ActionBinding(KeyboardKey.L) } };
+        var feeder = new InputFeeder(settings, device);
+
+        // Rebound, steering right is L's alone; forward keeps its default second key, the up arrow.
+        device.Held.UnionWith([KeyboardKey.D, KeyboardKey.Up]);
+        feeder.Feed(input, pointerOverUi: false, 1f / 60f);
+        Assert.Equal(0f, input.GetAxis(InputFeeder.HorizontalAxis));
+        Assert.Equal(1f, input.GetAxis(InputFeeder.VerticalAxis));
+
+        device.Held.Add(KeyboardKey.L);
+        feeder.Feed(input, pointerOverUi: false, 1f / 60f);
+        Assert.Equal(1f, input.GetAxis(InputFeeder.HorizontalAxis));
+
+        // Enter tapped between two frames presses; Shift turns the next-item key round.
+        device.Held.Clear();
+        device.Held.Add(KeyboardKey.LeftShift);
+        device.Tap(KeyboardKey.Enter);
+        device.Tap(KeyboardKey.Tab);
+        device.Focused = false;
+        feeder.Feed(input, pointerOverUi: false, 1f / 60f);
+        Assert.True(input.GetActionDown(NavigationAction.Submit));
+        Assert.True(input.GetKeyDown(Key.Enter));
+        Assert.True(input.GetActionDown(NavigationAction.Previous));
+        Assert.False(input.GetActionDown(NavigationAction.Next));
+        Assert.False(input.HasFocus);
     }
 }
