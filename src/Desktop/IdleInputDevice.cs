@@ -3,36 +3,39 @@ using Raylib_cs;
 
 namespace ApexHunt.Desktop;
 
-/// <summary>A keyboard, mouse and gamepad nobody touches, in a focused window of the default size.</summary>
-internal sealed class IdleInputDevice : IInputDevice
+/// <summary>
+/// A keyboard, mouse and gamepad nobody touches, in a focused window of the default size; a scripted
+/// device overrides what it plays.
+/// </summary>
+internal class IdleInputDevice : IInputDevice
 {
-    public int GetKeyPressed() => 0;
+    public virtual int GetKeyPressed() => 0;
 
-    public bool IsKeyDown(KeyboardKey key) => false;
+    public virtual bool IsKeyDown(KeyboardKey key) => false;
 
-    public bool IsKeyPressedRepeat(KeyboardKey key) => false;
+    public virtual bool IsKeyPressedRepeat(KeyboardKey key) => false;
 
-    public bool IsWindowFocused() => true;
+    public virtual bool IsWindowFocused() => true;
 
-    public bool IsWindowMinimized() => false;
+    public virtual bool IsWindowMinimized() => false;
 
-    public int GetScreenWidth() => GameWindow.DefaultWidth;
+    public virtual int GetScreenWidth() => GameWindow.DefaultWidth;
 
-    public int GetScreenHeight() => GameWindow.DefaultHeight;
+    public virtual int GetScreenHeight() => GameWindow.DefaultHeight;
 
-    public Vector2 GetMousePosition() => Vector2.Zero;
+    public virtual Vector2 GetMousePosition() => Vector2.Zero;
 
-    public Vector2 GetMouseDelta() => Vector2.Zero;
+    public virtual Vector2 GetMouseDelta() => Vector2.Zero;
 
-    public bool IsMouseButtonDown(MouseButton button) => false;
+    public virtual bool IsMouseButtonDown(MouseButton button) => false;
 
-    public bool IsMouseButtonPressed(MouseButton button) => false;
+    public virtual bool IsMouseButtonPressed(MouseButton button) => false;
 
-    public bool IsGamepadAvailable(int gamepad) => false;
+    public virtual bool IsGamepadAvailable(int gamepad) => false;
 
-    public float GetGamepadAxisMovement(int gamepad, GamepadAxis axis) => 0f;
+    public virtual float GetGamepadAxisMovement(int gamepad, GamepadAxis axis) => 0f;
 
-    public bool IsGamepadButtonDown(int gamepad, GamepadButton button) => false;
+    public virtual bool IsGamepadButtonDown(int gamepad, GamepadButton button) => false;
 
-    public bool IsGamepadButtonPressed(int gamepad, GamepadButton button) => false;
+    public virtual bool IsGamepadButtonPressed(int gamepad, GamepadButton button) => false;
 }
