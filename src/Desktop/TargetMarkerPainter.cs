@@ -76,7 +76,7 @@ internal sealed class TargetMarkerPainter
 
         if (nearestOutside is not null)
         {
-            DrawEdgeArrow(projection, nearestOutside, width, height, scale);
+            DrawEdgeArrow(projection, nearestOutside, width, height, scale, (float)scene.Runtime.Time.RealTimeSinceStart);
         }
     }
 
@@ -125,7 +125,8 @@ internal sealed class TargetMarkerPainter
         Triangle(tip, tip + new Vector2(-halfWidth, -height), tip + new Vector2(halfWidth, -height), color);
     }
 
-    private static void DrawEdgeArrow(in ScreenProjection projection, ScreenMarker marker, int width, int height, float scale)
+    /// <param name="time">The game's unscaled clock: the arrow beats on through a pause, and a screenshot run draws it the same every time.</param>
+    private static void DrawEdgeArrow(in ScreenProjection projection, ScreenMarker marker, int width, int height, float scale, float time)
     {
         var direction = projection.DirectionTo(marker.Transform.Position);
         var inset = EdgeInset * scale;
@@ -137,7 +138,7 @@ internal sealed class TargetMarkerPainter
         var back = tip - (direction * length);
 
         // A gentle beat, so the eye finds the arrow at the edge of the view.
-        var beat = 1f + (0.12f * MathF.Sin((float)Raylib.GetTime() * 6f));
+        var beat = 1f + (0.12f * MathF.Sin(time * 6f));
         Raylib.DrawCircleV(tip - (direction * length * 0.55f), length * 0.7f * beat, new Raylib_cs.Color(25, 10, 10, 110));
         Triangle(tip + (direction * outline * 1.6f), back - (direction * outline) + (side * (halfWidth + (outline * 1.6f))), back - (direction * outline) - (side * (halfWidth + (outline * 1.6f))), Edge);
         Triangle(tip, back + (side * halfWidth), back - (side * halfWidth), marker.Color.ToRaylib());
