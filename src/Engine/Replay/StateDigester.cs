@@ -135,9 +135,10 @@ public sealed class StateDigester
             return Expression.Condition(Expression.Equal(value, Expression.Constant(null, type)), Add(hash, Expression.Constant(NullWord)), Add(hash, value), typeof(void));
         }
 
+        // An enum adds its whole number, so two large values one apart never hash alike.
         if (type.IsEnum)
         {
-            return Add(hash, Expression.Convert(Expression.Convert(value, typeof(long)), typeof(float)));
+            return Add(hash, Expression.Convert(Expression.Convert(value, typeof(long)), typeof(ulong)));
         }
 
         if (type == typeof(long))

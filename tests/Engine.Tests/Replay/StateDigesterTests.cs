@@ -10,6 +10,7 @@ public sealed class StateDigesterTests
     [InlineData("Armed")]
     [InlineData("Label")]
     [InlineData("Mode")]
+    [InlineData("Reach")]
     [InlineData("Boost")]
     [InlineData("Place")]
     [InlineData("Ticks")]
@@ -33,6 +34,13 @@ public sealed class StateDigesterTests
         Assert.Equal(before.Objects, after.Objects);
     }
 
+    // Two values a float cannot tell apart: an enum counts by its whole number.
+    private enum Distance : long
+    {
+        Near = 1L << 40,
+        JustFarther = (1L << 40) + 1,
+    }
+
     private sealed class Plain : Component
     {
         public int Count;
@@ -40,6 +48,7 @@ public sealed class StateDigesterTests
         public bool Armed;
         public string? Label;
         public ShapeKind Mode;
+        public Distance Reach = Distance.Near;
         public int? Boost;
         public Vector3 Place;
         public long Ticks;
@@ -58,6 +67,7 @@ public sealed class StateDigesterTests
                 case nameof(Armed): Armed = true; break;
                 case nameof(Label): Label = "ready"; break;
                 case nameof(Mode): Mode = ShapeKind.Box; break;
+                case nameof(Reach): Reach = Distance.JustFarther; break;
                 case nameof(Boost): Boost = 0; break;
                 case nameof(Place): Place = Vector3.UnitY; break;
                 case nameof(Ticks): Ticks = long.MaxValue; break;
