@@ -1,20 +1,17 @@
 namespace ApexHunt.Engine;
 
-/// <summary>Draws a coloured primitive, or a mesh built in code, at the object's transform.</summary>
+/// <summary>
+/// Draws a coloured primitive, or a mesh built in code, at the object's transform. What it draws lives in
+/// its properties' own fields, which the state digest reads as an engine component's public state.
+/// </summary>
 public sealed class MeshRenderer : Component
 {
-    private PrimitiveShape _shape = PrimitiveShape.Box;
-    private TriangleMesh? _mesh;
-    private Color _color = Color.White;
-    private bool _lit = true;
-    private bool _animated;
-
     /// <summary>The primitive drawn; changing it while the renderer is listed moves it to that shape's group.</summary>
     public PrimitiveShape Shape
     {
-        get => _shape;
-        set => Regroup(ref _shape, value);
-    }
+        get;
+        set => Regroup(ref field, value);
+    } = PrimitiveShape.Box;
 
     /// <summary>
     /// The mesh drawn instead of the primitive, or null for the primitive; shared, never copied, by the
@@ -22,39 +19,39 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public TriangleMesh? Mesh
     {
-        get => _mesh;
-        set => Regroup(ref _mesh, value);
+        get;
+        set => Regroup(ref field, value);
     }
 
     /// <summary>The colour; a change of opaque colour is a change of material, and moves the renderer to that group.</summary>
     public Color Color
     {
-        get => _color;
+        get;
         set
         {
             // A translucent renderer keeps its group as it fades: the group holds no colour.
-            if (value.A < 1f && _color.A < 1f)
+            if (value.A < 1f && field.A < 1f)
             {
-                _color = value;
+                field = value;
                 return;
             }
 
-            Regroup(ref _color, value);
+            Regroup(ref field, value);
         }
-    }
+    } = Color.White;
 
     /// <summary>Lit by the scene's lights; an unlit renderer shows its colour as it is (sky, glow, water).</summary>
     public bool Lit
     {
-        get => _lit;
-        set => Regroup(ref _lit, value);
-    }
+        get;
+        set => Regroup(ref field, value);
+    } = true;
 
     /// <summary>Lets the renderer animate its surface (water ripples) where the front end supports it.</summary>
     public bool Animated
     {
-        get => _animated;
-        set => Regroup(ref _animated, value);
+        get;
+        set => Regroup(ref field, value);
     }
 
     /// <summary>The scenery batch that draws the renderer in its stead, or null while it is drawn on its own.</summary>

@@ -34,6 +34,27 @@ public sealed class StateDigesterTests
         Assert.Equal(before.Objects, after.Objects);
     }
 
+    [Theory]
+    [InlineData("Lit")]
+    [InlineData("Animated")]
+    [InlineData("Shape")]
+    public void What_a_renderer_draws_with_shows_in_the_components_part(string property)
+    {
+        MeshRenderer? renderer = null;
+        var runtime = TestRuntime.WithScene(scene => renderer = scene.CreateObject("crate").AddComponent<MeshRenderer>());
+        var digester = new StateDigester();
+        var before = digester.Compute(runtime);
+
+        switch (property)
+        {
+            case "Lit": renderer!.Lit = false; break;
+            case "Animated": renderer!.Animated = true; break;
+            default: renderer!.Shape = PrimitiveShape.Sphere; break;
+        }
+
+        Assert.NotEqual(before.Components, digester.Compute(runtime).Components);
+    }
+
     // Two values a float cannot tell apart: an enum counts by its whole number.
     private enum Distance : long
     {
