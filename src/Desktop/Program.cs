@@ -42,7 +42,7 @@ public static class Program
         // the player's settings and the data folder's lock. Everything else that needs no window starts on
         // a thread of its own meanwhile (raylib's library, the font's atlas, the content, the log file, the
         // rest of the settings, the store and the runtime, and a rehearsal of the splash that compiles its
-        // code); the first frame waits for it.
+        // code); the first frame waits for all of it but the rehearsal.
         var settingsPath = SettingsFile.DefaultPath();
         var windowSettings = SettingsFile.LoadWindowPart(settingsPath);
         if (options.ReplayPath is { } replayPath)

@@ -8,7 +8,7 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// Most of a first frame's cost is compiling the code it runs. While the window opens, another thread
 /// runs the splash for a few frames on a throwaway runtime, with no window and nothing stored, but
-/// recorded and fed through the player's bindings as the real one is; then it compiles the front end's
+/// recorded and fed through bindings (the defaults) as the real one is; then it compiles the front end's
 /// own methods, so that code is ready by the time the window can show the splash. Nothing waits for it:
 /// the real splash may start before it ends, so the rehearsed scene must share no state with it beyond
 /// the compiled code.
