@@ -58,15 +58,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         var indices = generated.Indices == null ? [] : new ReadOnlySpan<ushort>(generated.Indices, generated.TriangleCount * 3);
         var welded = WeldedMesh.From(generated.VerticesAs<Vector3>(), generated.NormalsAs<Vector3>(), indices);
         Raylib.UnloadMesh(generated);
-        var mesh = new Mesh(welded.Positions.Length, welded.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocIndices();
-        welded.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        welded.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        welded.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return MeshUpload.From(welded.Positions, welded.Normals, [], welded.Indices);
     }
 
     public void Dispose()

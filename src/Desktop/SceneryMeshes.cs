@@ -115,17 +115,7 @@ internal sealed unsafe class SceneryMeshes : IDisposable
             return;
         }
 
-        var mesh = new Mesh(_builder.VertexCount, _builder.Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        _builder.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        _builder.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        _builder.Colors.CopyTo(mesh.ColorsAs<RaylibColor>());
-        _builder.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        uploaded.Meshes.Add(mesh);
+        uploaded.Meshes.Add(MeshUpload.From(_builder.Positions, _builder.Normals, _builder.Colors, _builder.Indices));
         _builder.Clear();
     }
 
