@@ -2,8 +2,8 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// The scenery that never moves, merged per square of the ground and lighting into a few batches that
-/// the front end draws as one mesh each, in place of their members one by one; the pieces larger than
-/// half a square (the ground, a long wall) have batches of their own.
+/// the front end draws as one mesh each, in place of their members one by one; the pieces whose bounds
+/// reach more than half a square from their origin (the ground, a long wall) have batches of their own.
 /// A renderer is scenery once its pose has not changed for <see cref="SettleFrames"/> frames (the one
 /// rule the minimap's still layer follows too). It joins a batch when it is also opaque, unanimated,
 /// and neither it nor a parent has a component that moves objects (a rigid body, which a blow can wake
@@ -88,8 +88,8 @@ public sealed class SceneryBatches
 
     private SceneryBatch BatchFor(Scene scene, bool lit, MeshRenderer renderer)
     {
-        // One wider than half a square would stretch its square's bounds over the neighbours and keep
-        // them all in view; the large ones of a scene are batched apart.
+        // One whose bounds reach more than half a square from its origin would stretch its square's bounds
+        // over the neighbours and keep them all in view; the large ones of a scene are batched apart.
         var transform = renderer.Transform;
         var position = transform.Position;
         var cell = RenderBounds.Radius(renderer, transform.LossyScale) > CellSize * 0.5f
