@@ -1,5 +1,6 @@
 using ApexHunt.Engine;
 using ApexHunt.Game;
+using ApexHunt.Game.FrontEnd;
 
 namespace ApexHunt.Bench;
 
@@ -25,7 +26,7 @@ internal static class BenchRuntime
         runtime.Settings.SetInt("levelselected", 1);
 
         // The hunting ground the level list would have chosen: the island's one level plays in its own mode.
-        runtime.Settings.SetInt("Mode", sceneName == SceneNames.IslandHunt ? 2 : sceneName == SceneNames.CityHunt ? 1 : 0);
+        runtime.Settings.SetInt(StoredKeys.Mode, sceneName == SceneNames.IslandHunt ? 2 : sceneName == SceneNames.CityHunt ? 1 : 0);
         runtime.Scenes.LoadNow(sceneName);
         runtime.Input.SetAxis("Vertical", 0.6f);
         runtime.Input.SetAxis("Horizontal", 0.9f);

@@ -12,7 +12,7 @@ internal static class AudioDevice
     private static MixerStream? s_stream;
     private static bool s_tried;
 
-    public static bool IsOpen { get; private set; }
+    private static bool IsOpen { get; set; }
 
     public static void Open(AudioMixer mixer, Log log)
     {

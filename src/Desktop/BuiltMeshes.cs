@@ -37,21 +37,13 @@ internal sealed class BuiltMeshes : IDisposable
 
     private static Mesh Upload(TriangleMesh source)
     {
-        var mesh = new Mesh(source.VertexCount, source.TriangleCount);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocColors();
-        mesh.AllocIndices();
-        source.Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        source.Indices.CopyTo(mesh.IndicesAs<ushort>());
-        var colors = mesh.ColorsAs<Raylib_cs.Color>();
+        // Made once per mesh, when it is first drawn.
+        var colors = new Raylib_cs.Color[source.VertexCount];
         for (var i = 0; i < colors.Length; i++)
         {
             colors[i] = source.Colors[i].ToRaylib();
         }
 
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
+        return MeshUpload.From(source.Positions, source.Normals, colors, source.Indices);
     }
 }

@@ -63,7 +63,7 @@ internal sealed class MinimapPainter : IDisposable
             return;
         }
 
-        var scenery = MakeTarget();
+        var scenery = MapLayer();
 
         // A new map (a new scene, a new level) starts from its own scenery, not the last one's.
         if (controller != _shown)
@@ -127,7 +127,7 @@ internal sealed class MinimapPainter : IDisposable
     }
 
     // Made when a map is first shown: the menus and the splash never need one, and the first frame need not wait.
-    private StaticMapLayer MakeTarget()
+    private StaticMapLayer MapLayer()
     {
         if (_scenery is not null)
         {

@@ -14,10 +14,27 @@ public sealed record GameContent(
     IReadOnlyList<ShopCreature> SafariCreatures,
     IReadOnlyList<SafariLevelData> SafariLevels)
 {
+    // The desktop reads the content on a thread of its own while the window opens; a scene built on
+    // another thread meanwhile waits for that reading rather than making a second.
+    private static readonly Lock Loading = new();
     private static GameContent? _current;
 
     /// <summary>The content in use; the files next to the program are read on first use.</summary>
-    public static GameContent Current => _current ??= ContentLoader.Load(ContentLoader.DefaultDirectory);
+    public static GameContent Current
+    {
+        get
+        {
+            if (Volatile.Read(ref _current) is { } current)
+            {
+                return current;
+            }
+
+            lock (Loading)
+            {
+                return _current ??= ContentLoader.Load(ContentLoader.DefaultDirectory);
+            }
+        }
+    }
 
     /// <summary>The levels of a mode (0 beach, 1 city, 2 island); any other mode has none.</summary>
     public ModeContent? Mode(int mode) => mode switch
@@ -29,5 +46,11 @@ public sealed record GameContent(
     };
 
     /// <summary>Reads the files again and uses them from now on; a bad file throws and leaves the content as it was.</summary>
-    public static GameContent Reload(string? directory = null) => _current = ContentLoader.Load(directory ?? ContentLoader.DefaultDirectory);
+    public static GameContent Reload(string? directory = null)
+    {
+        lock (Loading)
+        {
+            return _current = ContentLoader.Load(directory ?? ContentLoader.DefaultDirectory);
+        }
+    }
 }
