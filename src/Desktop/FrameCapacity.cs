@@ -6,8 +6,9 @@ namespace ApexHunt.Desktop;
 /// <summary>
 /// Measures how many frames the window can draw: the frame loop runs unthrottled for a fixed wall time
 /// and each frame's time is split into simulation, world drawing, UI drawing and presenting, beside
-/// the world's draw calls and the bytes the frame loop allocates a frame. The times are kept in arrays
-/// sized at start, so measuring allocates nothing per frame.
+/// the world's draw calls and what the frame loop allocates: the bytes and how many frames allocated at
+/// all, since a one-off (still scenery merged once it settles) is not a cost every frame pays. The
+/// times are kept in arrays sized at start, so measuring allocates nothing per frame.
 /// </summary>
 internal sealed class FrameCapacity
 {
@@ -30,6 +31,7 @@ internal sealed class FrameCapacity
     private long _drawCalls;
     private long _allocatedAtStart;
     private long _allocated;
+    private int _allocatingFrames;
 
     public FrameCapacity(double seconds)
     {
@@ -78,7 +80,13 @@ internal sealed class FrameCapacity
 
         _frame[_count] = _run.Elapsed.TotalMilliseconds - _frameStart;
         _count++;
-        _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        if (allocated > _allocated)
+        {
+            _allocatingFrames++;
+        }
+
+        _allocated = allocated;
     }
 
     /// <summary>One line: fps, median and 95th-percentile frame time, and the mean of each part.</summary>
@@ -92,7 +100,7 @@ internal sealed class FrameCapacity
         var seconds = _run.Elapsed.TotalSeconds;
         var frames = _frame.AsSpan(0, _count).ToArray();
         Array.Sort(frames);
-        return string.Create(CultureInfo.InvariantCulture, $"{scene}: {_count / seconds:F1} fps over {seconds:F1} s, frame median {Percentile(frames, 0.5):F2} ms, p95 {Percentile(frames, 0.95):F2} ms; simulation {Mean(_simulation):F2} ms, world {Mean(_world):F2} ms, UI {Mean(_ui):F2} ms, present {Mean(_present):F2} ms; {_drawCalls / (double)_count:F0} world draw calls a frame; {_allocated / (double)_count:F0} B allocated a frame");
+        return string.Create(CultureInfo.InvariantCulture, $"{scene}: {_count / seconds:F1} fps over {seconds:F1} s, frame median {Percentile(frames, 0.5):F2} ms, p95 {Percentile(frames, 0.95):F2} ms; simulation {Mean(_simulation):F2} ms, world {Mean(_world):F2} ms, UI {Mean(_ui):F2} ms, present {Mean(_present):F2} ms; {_drawCalls / (double)_count:F0} world draw calls a frame; {_allocated} B allocated, in {_allocatingFrames} of {_count} frames");
     }
 
     private void Record(double[] into)

@@ -13,6 +13,11 @@ public sealed class SessionRecorder
     /// <summary>Twenty minutes at 60 frames per second: a scene that runs longer keeps its first twenty.</summary>
     public const int DefaultRecentFrameLimit = 20 * 60 * 60;
 
+    // Room made at the first scene load for the frames and digests of a long level (some ten minutes at
+    // a few bytes a frame), so the buffers do not grow while the game is played.
+    private const int InitialFrameBytes = 384 * 1024;
+    private const int InitialCheckpoints = 4096;
+
     private readonly Runtime _runtime;
     private readonly GameCode _code;
     private readonly bool _keepWholeSession;
@@ -140,6 +145,12 @@ public sealed class SessionRecorder
     private void StartSegment(SessionSnapshot snapshot)
     {
         snapshot.Input.CopyFrom(_previous);
+        if (_frames.Capacity < InitialFrameBytes)
+        {
+            _frames.Capacity = InitialFrameBytes;
+        }
+
+        _checkpoints.EnsureCapacity(InitialCheckpoints);
         if (!_keepWholeSession)
         {
             _frames.SetLength(0);

@@ -136,6 +136,30 @@ public sealed class RecordingTests
         return runtime;
     }
 
+    [Fact]
+    public void Recording_a_long_level_grows_nothing_once_its_scene_has_loaded()
+    {
+        var runtime = Build(new MemorySettingsStore());
+        _ = new SessionRecorder(runtime, Code, keepWholeSession: false, []);
+        runtime.Scenes.LoadNow(SceneName);
+        var input = runtime.Input;
+        void Steps(int from, int to)
+        {
+            for (var frame = from; frame < to; frame++)
+            {
+                input.SetAxis("Horizontal", MathF.Sin(frame * 0.1f));
+                input.SetKey(Key.K, frame % 7 == 0);
+                runtime.Step(1f / 60f);
+            }
+        }
+
+        // The first frames run code for the first time; then over five minutes at 60 frames a second.
+        Steps(0, 60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(60, 20_000);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static (Runtime Runtime, ScriptedAdvertisingService Ads, SessionRecorder Recorder) Recorded()
     {
         var store = new MemorySettingsStore();
