@@ -1,5 +1,6 @@
 namespace ApexHunt.Desktop.Tests;
 
+[Collection(MeasuredAllocations.Name)]
 public class TextLayoutTests
 {
     /// <summary>Every character is as wide as the font size, so widths are easy to reason about.</summary>

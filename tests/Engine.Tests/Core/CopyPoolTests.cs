@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace ApexHunt.Engine.Tests.Core;
 
+[Collection(MeasuredAllocations.Name)]
 public sealed class CopyPoolTests
 {
     [Fact]

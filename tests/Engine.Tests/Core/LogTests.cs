@@ -1,5 +1,6 @@
 namespace ApexHunt.Engine.Tests.Core;
 
+[Collection(MeasuredAllocations.Name)]
 public sealed class LogTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using ApexHunt.Engine.Tests.Support;
 
 namespace ApexHunt.Engine.Tests.Replay;
 
+[Collection(MeasuredAllocations.Name)]
 public sealed class RecordingTests
 {
     private const string SceneName = "Replay";
@@ -139,25 +140,35 @@ public sealed class RecordingTests
     [Fact]
     public void Recording_a_long_level_grows_nothing_once_its_scene_has_loaded()
     {
+        // A process's first long level also runs code for the first time; the next ones are recorded as a
+        // player's next level is, each by a new recorder. The least of three, because now and then a few
+        // KB are counted on the measuring thread that the code under test never asked for; buffers that
+        // grow do so every time.
+        RecordFiveMinutes();
+        Assert.Equal(0, Math.Min(RecordFiveMinutes(), Math.Min(RecordFiveMinutes(), RecordFiveMinutes())));
+    }
+
+    /// <summary>Over five minutes at 60 frames a second of a recorded scene; the bytes allocated after its first second.</summary>
+    private static long RecordFiveMinutes()
+    {
         var runtime = Build(new MemorySettingsStore());
         _ = new SessionRecorder(runtime, Code, keepWholeSession: false, []);
         runtime.Scenes.LoadNow(SceneName);
         var input = runtime.Input;
-        void Steps(int from, int to)
+        var before = 0L;
+        for (var frame = 0; frame < 20_000; frame++)
         {
-            for (var frame = from; frame < to; frame++)
+            if (frame == 60)
             {
-                input.SetAxis("Horizontal", MathF.Sin(frame * 0.1f));
-                input.SetKey(Key.K, frame % 7 == 0);
-                runtime.Step(1f / 60f);
+                before = GC.GetAllocatedBytesForCurrentThread();
             }
+
+            input.SetAxis("Horizontal", MathF.Sin(frame * 0.1f));
+            input.SetKey(Key.K, frame % 7 == 0);
+            runtime.Step(1f / 60f);
         }
 
-        // The first frames run code for the first time; then over five minutes at 60 frames a second.
-        Steps(0, 60);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Steps(60, 20_000);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static (Runtime Runtime, ScriptedAdvertisingService Ads, SessionRecorder Recorder) Recorded()

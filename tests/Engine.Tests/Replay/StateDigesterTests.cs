@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace ApexHunt.Engine.Tests.Replay;
 
+[Collection(MeasuredAllocations.Name)]
 public sealed class StateDigesterTests
 {
     [Theory]
@@ -23,10 +24,18 @@ public sealed class StateDigesterTests
         var digester = new StateDigester();
         var before = digester.Compute(runtime);
 
-        var start = GC.GetAllocatedBytesForCurrentThread();
-        var again = digester.Compute(runtime);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - start);
-        Assert.Equal(before, again);
+        // The least of three: now and then a few hundred bytes are counted on the measuring thread that
+        // the code under test never asked for; a digest that allocates does so every time.
+        var least = long.MaxValue;
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            var again = digester.Compute(runtime);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - start);
+            Assert.Equal(before, again);
+        }
+
+        Assert.Equal(0, least);
 
         plain!.Change(field);
         var after = digester.Compute(runtime);

@@ -8,6 +8,7 @@ namespace ApexHunt.Game.Tests.Bots;
 /// A level played by the hunter bot, from the end of its mission statement to its completion (bites
 /// eaten and snapped up on the run, remains, blood, the camera, the crowd), allocates nothing.
 /// </summary>
+[Collection(MeasuredAllocations.Name)]
 public sealed class PlayAllocationTests
 {
     private const float MissionSeconds = 5.2f;

@@ -4,6 +4,7 @@ using static ApexHunt.Game.Tests.Creatures.CreatureFixture;
 
 namespace ApexHunt.Game.Tests.Creatures;
 
+[Collection(MeasuredAllocations.Name)]
 public sealed class BiteAllocationTests
 {
     [Fact]
