@@ -295,6 +295,46 @@ public sealed class PhysicsTests
         Assert.Equal(6, log.Lines.Count);
     }
 
+    /// <summary>
+    /// Replays and the bot's pinned times rely on contacts beginning in one order: cells in the order a
+    /// collider first fell in them, and within a cell the collider that came last first, each against
+    /// those before it. Both ways of keeping the cells (an array near together, a hash far apart) keep it.
+    /// </summary>
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(4000f)]
+    public void Contacts_begin_cell_by_cell_as_first_filled_and_the_latest_collider_first_within_a_cell(float cellSpacing)
+    {
+        var heard = new List<string>();
+        void Ball(string name, int cell, float offset)
+        {
+            var ball = _world.Create(name, new Vector3((cell * cellSpacing) + 2f + offset, 0f, 2f));
+            ball.AddComponent<SphereCollider>();
+            ball.AddComponent<Rigidbody>().UseGravity = false;
+            ball.AddComponent<HitJournal>().Lines = heard;
+        }
+
+        // X, Y and Z each meet a partner added later, in reverse; P, Q and R all meet in one cell.
+        Ball("X", 5, 0f);
+        Ball("Y", 1, 0f);
+        Ball("Z", 3, 0f);
+        Ball("Z2", 3, 0.6f);
+        Ball("Y2", 1, 0.6f);
+        Ball("X2", 5, 0.6f);
+        Ball("P", 7, 0f);
+        Ball("Q", 7, 0.3f);
+        Ball("R", 7, 0.6f);
+
+        _world.Step();
+
+        Assert.Equal(
+            [
+                "X2 hits X", "X hits X2", "Y2 hits Y", "Y hits Y2", "Z2 hits Z", "Z hits Z2",
+                "R hits Q", "Q hits R", "R hits P", "P hits R", "Q hits P", "P hits Q",
+            ],
+            heard);
+    }
+
     private sealed class PoseAtHit : Component
     {
         public Vector3? Position { get; private set; }
@@ -311,5 +351,12 @@ public sealed class PhysicsTests
     private sealed class FailingReaction : Component
     {
         protected internal override void OnTriggerEnter(Collider other) => throw new IndexOutOfRangeException("no such entry");
+    }
+
+    private sealed class HitJournal : Component
+    {
+        public List<string> Lines { get; set; } = [];
+
+        protected internal override void OnCollisionEnter(Collision collision) => Lines.Add($"{Name} hits {collision.GameObject.Name}");
     }
 }

@@ -8,9 +8,6 @@ internal struct BroadPhaseEntry
 {
     public int Collider;
 
-    /// <summary>The next entry in the same cell, or -1.</summary>
-    public int Next;
-
     public float MinX;
     public float MinZ;
     public float MaxX;

@@ -7,7 +7,9 @@ namespace ApexHunt.Engine;
 /// kept aside and tested against everything, which keeps them from filling thousands of cells. Cells
 /// are an array over the small colliders' extent when that is compact, else a hash of the occupied
 /// ones; either way they are tested in the order they were first filled, so the pairs come in the same
-/// order. It reads only the collider store's arrays and hands the world pairs of slots.
+/// order. The entries are counted into their cells first and then laid out cell by cell in that order,
+/// so the pair tests of a large world read one array front to back instead of hopping between cells.
+/// It reads only the collider store's arrays and hands the world pairs of slots.
 /// </summary>
 internal sealed class GridBroadPhase
 {
@@ -22,26 +24,38 @@ internal sealed class GridBroadPhase
     private const int DenseCellsPerCollider = 8;
     private const int DenseCellsAlways = 4096;
 
-    private readonly Dictionary<long, int> _heads = new(MixedKeyComparer.Instance);
+    // The occupied cells' numbers, in the order they were first filled, when the cells are a hash.
+    private readonly Dictionary<long, int> _sparseCells = new(MixedKeyComparer.Instance);
 
     // The large colliders' slots, and for every slot its place among them (-1: small).
     private readonly List<int> _large = [];
     private int[] _largeRank = new int[256];
 
-    // The cell entries: a collider in one cell each, chained per cell.
-    private BroadPhaseEntry[] _entries = new BroadPhaseEntry[256];
-    private int _count;
+    // Each small collider in each of its cells, in the order the colliders come: the slot and the cell's number.
+    private int[] _placedColliders = new int[256];
+    private int[] _placedCells = new int[256];
+    private int _placedCount;
 
-    // The array of cells when they are dense, and the cells in the order they were first filled.
-    private int[] _denseHeads = new int[256];
-    private int[] _filled = new int[256];
-    private int _filledCount;
+    // The cells by number, numbered as first filled: their coordinates, how many entries they hold and
+    // where their run of entries begins.
+    private int[] _cellX = new int[256];
+    private int[] _cellZ = new int[256];
+    private int[] _cellSizes = new int[256];
+    private int[] _cellStarts = new int[256];
+    private int _cellCount;
+
+    // The number of each cell of the array over the extent when the cells are dense (-1: empty).
+    private int[] _denseCells = new int[256];
+
+    // The entries sorted by cell, each cell's run in the order its cell was first filled, so the pair
+    // tests read them front to back.
+    private BroadPhaseEntry[] _entries = new BroadPhaseEntry[256];
 
     public void Find(ColliderStore colliders, PhysicsWorld world)
     {
         _large.Clear();
-        _count = 0;
-        _filledCount = 0;
+        _placedCount = 0;
+        _cellCount = 0;
         var total = colliders.Count;
         EnsureLength(ref _largeRank, total);
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
@@ -74,13 +88,13 @@ internal sealed class GridBroadPhase
         var dense = cells <= Math.Max(DenseCellsAlways, (long)small * DenseCellsPerCollider);
         if (dense)
         {
-            EnsureLength(ref _denseHeads, (int)cells);
-            Array.Fill(_denseHeads, -1, 0, (int)cells);
+            EnsureLength(ref _denseCells, (int)cells);
+            Array.Fill(_denseCells, -1, 0, (int)cells);
         }
         else
         {
-            _heads.Clear();
-            _heads.EnsureCapacity(small * 2);
+            _sparseCells.Clear();
+            _sparseCells.EnsureCapacity(small * 2);
         }
 
         for (var i = 0; i < total; i++)
@@ -99,30 +113,22 @@ internal sealed class GridBroadPhase
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    ref var head = ref dense
-                        ? ref DenseHead((int)(((x - minX) * depth) + (z - minZ)))
-                        : ref SparseHead(Key(x, z));
-                    Add(ref head, i, proxy);
+                    var cell = dense
+                        ? DenseCell((int)(((x - minX) * depth) + (z - minZ)), x, z)
+                        : SparseCell(x, z);
+                    Place(i, cell);
                 }
             }
         }
 
+        SortEntries(proxies);
+
         // Cells are tested in the order they were first filled, whichever way they are kept.
-        if (dense)
+        for (var cell = 0; cell < _cellCount; cell++)
         {
-            // A dense array has at most an int's worth of cells, so its coordinates divide out in ints.
-            var rows = (int)depth;
-            for (var i = 0; i < _filledCount; i++)
+            if (_cellSizes[cell] > 1)
             {
-                var index = _filled[i];
-                TestCell(_denseHeads[index], minX + (index / rows), minZ + (index % rows), world);
-            }
-        }
-        else
-        {
-            foreach (var cell in _heads)
-            {
-                TestCell(cell.Value, (int)(cell.Key >> 32), (int)cell.Key, world);
+                TestCell(_cellStarts[cell], _cellStarts[cell] + _cellSizes[cell], _cellX[cell], _cellZ[cell], world);
             }
         }
 
@@ -167,13 +173,17 @@ internal sealed class GridBroadPhase
         ((a & (ColliderStore.Static | ColliderStore.Trigger)) == ColliderStore.Static && (b & ColliderStore.ProbesGround) != 0)
         || ((b & (ColliderStore.Static | ColliderStore.Trigger)) == ColliderStore.Static && (a & ColliderStore.ProbesGround) != 0);
 
-    private void TestCell(int first, int cellX, int cellZ, PhysicsWorld world)
+    /// <summary>
+    /// Tests the pairs in one cell's run of entries, <paramref name="first"/> up to <paramref name="end"/>:
+    /// the collider placed last comes first, then each against the ones placed before it.
+    /// </summary>
+    private void TestCell(int first, int end, int cellX, int cellZ, PhysicsWorld world)
     {
         var entries = _entries;
-        for (var i = first; i >= 0; i = entries[i].Next)
+        for (var i = first; i < end; i++)
         {
             ref readonly var a = ref entries[i];
-            for (var j = a.Next; j >= 0; j = entries[j].Next)
+            for (var j = i + 1; j < end; j++)
             {
                 ref readonly var b = ref entries[j];
                 if (!MayMatter(a.Kind, b.Kind))
@@ -200,44 +210,80 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private ref int DenseHead(int index)
+    private int DenseCell(int index, int x, int z)
     {
-        ref var head = ref _denseHeads[index];
-        if (head < 0)
+        ref var cell = ref _denseCells[index];
+        if (cell < 0)
         {
-            EnsureLength(ref _filled, _filledCount + 1);
-            _filled[_filledCount++] = index;
+            cell = AddCell(x, z);
         }
 
-        return ref head;
+        return cell;
     }
 
-    private ref int SparseHead(long key)
+    private int SparseCell(int x, int z)
     {
-        ref var head = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_heads, key, out var exists);
+        ref var cell = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_sparseCells, Key(x, z), out var exists);
         if (!exists)
         {
-            head = -1;
+            cell = AddCell(x, z);
         }
 
-        return ref head;
+        return cell;
     }
 
-    private void Add(ref int head, int collider, in ColliderProxy proxy)
+    private int AddCell(int x, int z)
     {
-        EnsureLength(ref _entries, _count + 1);
-        _entries[_count] = new BroadPhaseEntry
+        var cell = _cellCount++;
+        EnsureLength(ref _cellX, _cellCount);
+        EnsureLength(ref _cellZ, _cellCount);
+        EnsureLength(ref _cellSizes, _cellCount);
+        EnsureLength(ref _cellStarts, _cellCount);
+        _cellX[cell] = x;
+        _cellZ[cell] = z;
+        _cellSizes[cell] = 0;
+        return cell;
+    }
+
+    private void Place(int collider, int cell)
+    {
+        EnsureLength(ref _placedColliders, _placedCount + 1);
+        EnsureLength(ref _placedCells, _placedCount + 1);
+        _placedColliders[_placedCount] = collider;
+        _placedCells[_placedCount] = cell;
+        _placedCount++;
+        _cellSizes[cell]++;
+    }
+
+    /// <summary>
+    /// Lays the placements out as runs of entries, one per cell in the order the cells were first filled;
+    /// within a run the collider placed last comes first, as a pair's test expects.
+    /// </summary>
+    private void SortEntries(ColliderProxy[] proxies)
+    {
+        // Each cell's start is first set one past its run's end, then moves back as its entries go in.
+        var end = 0;
+        for (var cell = 0; cell < _cellCount; cell++)
         {
-            Collider = collider,
-            Next = head,
-            MinX = proxy.Min.X,
-            MinZ = proxy.Min.Z,
-            MaxX = proxy.Max.X,
-            MaxZ = proxy.Max.Z,
-            Kind = proxy.Flags,
-        };
-        head = _count;
-        _count++;
+            end += _cellSizes[cell];
+            _cellStarts[cell] = end;
+        }
+
+        EnsureLength(ref _entries, _placedCount);
+        for (var i = 0; i < _placedCount; i++)
+        {
+            var collider = _placedColliders[i];
+            ref readonly var proxy = ref proxies[collider];
+            _entries[--_cellStarts[_placedCells[i]]] = new BroadPhaseEntry
+            {
+                Collider = collider,
+                MinX = proxy.Min.X,
+                MinZ = proxy.Min.Z,
+                MaxX = proxy.Max.X,
+                MaxZ = proxy.Max.Z,
+                Kind = proxy.Flags,
+            };
+        }
     }
 
     private static void EnsureLength<T>(ref T[] array, int length)
