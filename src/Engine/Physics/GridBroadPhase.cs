@@ -60,6 +60,7 @@ internal sealed class GridBroadPhase
         EnsureLength(ref _largeRank, total);
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
         var small = 0;
+        var placements = 0;
         var proxies = colliders.Proxies;
         for (var i = 0; i < total; i++)
         {
@@ -81,7 +82,17 @@ internal sealed class GridBroadPhase
             minZ = Math.Min(minZ, z0);
             maxZ = Math.Max(maxZ, z1);
             small++;
+            placements += (x1 - x0 + 1) * (z1 - z0 + 1);
         }
+
+        // Every placement may open a cell of its own, so room for them all is room enough.
+        EnsureLength(ref _placedColliders, placements);
+        EnsureLength(ref _placedCells, placements);
+        EnsureLength(ref _entries, placements);
+        EnsureLength(ref _cellX, placements);
+        EnsureLength(ref _cellZ, placements);
+        EnsureLength(ref _cellSizes, placements);
+        EnsureLength(ref _cellStarts, placements);
 
         var depth = (long)maxZ - minZ + 1;
         var cells = small == 0 ? 0 : ((long)maxX - minX + 1) * depth;
@@ -235,10 +246,6 @@ internal sealed class GridBroadPhase
     private int AddCell(int x, int z)
     {
         var cell = _cellCount++;
-        EnsureLength(ref _cellX, _cellCount);
-        EnsureLength(ref _cellZ, _cellCount);
-        EnsureLength(ref _cellSizes, _cellCount);
-        EnsureLength(ref _cellStarts, _cellCount);
         _cellX[cell] = x;
         _cellZ[cell] = z;
         _cellSizes[cell] = 0;
@@ -247,8 +254,6 @@ internal sealed class GridBroadPhase
 
     private void Place(int collider, int cell)
     {
-        EnsureLength(ref _placedColliders, _placedCount + 1);
-        EnsureLength(ref _placedCells, _placedCount + 1);
         _placedColliders[_placedCount] = collider;
         _placedCells[_placedCount] = cell;
         _placedCount++;
@@ -269,7 +274,6 @@ internal sealed class GridBroadPhase
             _cellStarts[cell] = end;
         }
 
-        EnsureLength(ref _entries, _placedCount);
         for (var i = 0; i < _placedCount; i++)
         {
             var collider = _placedColliders[i];
