@@ -1,26 +1,51 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace ApexHunt.Engine;
 
-/// <summary>A collider's shape in world space for one physics step.</summary>
+/// <summary>
+/// A collider's shape in world space for one physics step. A capsule's segment and a box's frame
+/// share their room, as no shape is both: a step writes one shape per collider and reads them in
+/// every contact, so a smaller shape keeps more of a large world in the cache. Only the fields of
+/// the shape's own <see cref="Kind"/> may be read.
+/// </summary>
+[StructLayout(LayoutKind.Explicit)]
 internal struct ColliderShape
 {
+    [FieldOffset(0)]
     public ShapeKind Kind;
 
-    /// <summary>Capsule: the ends of its segment. Box: unused.</summary>
+    [FieldOffset(4)]
+    public Vector3 Center;
+
+    [FieldOffset(16)]
+    public Vector3 Min;
+
+    [FieldOffset(28)]
+    public Vector3 Max;
+
+    /// <summary>Capsule: the ends of its segment and its radius.</summary>
+    [FieldOffset(40)]
     public Vector3 A;
+
+    [FieldOffset(52)]
     public Vector3 B;
+
+    [FieldOffset(64)]
     public float Radius;
 
-    /// <summary>Box: its centre, half sizes along its own axes, and those axes.</summary>
-    public Vector3 Center;
+    /// <summary>Box: half sizes along its own axes, and those axes.</summary>
+    [FieldOffset(40)]
     public Vector3 Half;
-    public Vector3 AxisX;
-    public Vector3 AxisY;
-    public Vector3 AxisZ;
 
-    public Vector3 Min;
-    public Vector3 Max;
+    [FieldOffset(52)]
+    public Vector3 AxisX;
+
+    [FieldOffset(64)]
+    public Vector3 AxisY;
+
+    [FieldOffset(76)]
+    public Vector3 AxisZ;
 
     public static ColliderShape Capsule(Vector3 a, Vector3 b, float radius)
     {
