@@ -18,11 +18,5 @@ internal struct ColliderProxy
     /// <summary>The contact this collider last took part in; it may have ended or moved since.</summary>
     public int LastContact;
 
-    /// <summary>
-    /// The contact it took part in before that one, so a body resting on the ground and against one
-    /// other thing finds both contacts again without hashing.
-    /// </summary>
-    public int PreviousContact;
-
     public readonly bool Has(byte flag) => (Flags & flag) != 0;
 }

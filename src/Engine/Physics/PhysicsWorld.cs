@@ -368,7 +368,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var bId = pb.Id;
         var key = aId < bId ? ((long)aId << 32) | (uint)bId : ((long)bId << 32) | (uint)aId;
         var isTrigger = !solid;
-        var index = FindPair(key, pb, pa);
+        var index = FindPair(key, pb.LastContact, pa.LastContact);
         if (index >= 0 && _contacts[index].IsTrigger != isTrigger)
         {
             // The collider became a trigger or solid again: the old kind of contact ends.
@@ -389,8 +389,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
             _enters.Add(new ContactEvent(aCollider, bCollider, isTrigger, true, point, normal));
         }
 
-        Remember(ref pa, index);
-        Remember(ref pb, index);
+        pa.LastContact = index;
+        pb.LastContact = index;
         ref var pair = ref _contacts[index];
         pair.SeenStep = _stepNumber;
         pair.Point = point;
@@ -415,43 +415,21 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     /// <summary>
     /// The index of the contact with <paramref name="key"/>, or -1. Most colliders touch the same one or
-    /// two things step after step, so the contacts either side last took part in are looked at first.
+    /// two things step after step, so the contact either side last took part in is looked at first.
     /// </summary>
-    private int FindPair(long key, in ColliderProxy one, in ColliderProxy other)
+    private int FindPair(long key, int lastOfOne, int lastOfOther)
     {
-        if (Holds(one.LastContact, key))
+        if ((uint)lastOfOne < (uint)_contactCount && _contacts[lastOfOne].Key == key)
         {
-            return one.LastContact;
+            return lastOfOne;
         }
 
-        if (Holds(other.LastContact, key))
+        if ((uint)lastOfOther < (uint)_contactCount && _contacts[lastOfOther].Key == key)
         {
-            return other.LastContact;
-        }
-
-        if (Holds(one.PreviousContact, key))
-        {
-            return one.PreviousContact;
-        }
-
-        if (Holds(other.PreviousContact, key))
-        {
-            return other.PreviousContact;
+            return lastOfOther;
         }
 
         return _pairs.TryGetValue(key, out var index) ? index : -1;
-    }
-
-    private bool Holds(int index, long key) => (uint)index < (uint)_contactCount && _contacts[index].Key == key;
-
-    /// <summary>Notes that a collider took part in a contact, keeping the one before it as well.</summary>
-    private static void Remember(ref ColliderProxy proxy, int index)
-    {
-        if (proxy.LastContact != index)
-        {
-            proxy.PreviousContact = proxy.LastContact;
-            proxy.LastContact = index;
-        }
     }
 
     private int AddPair(Collider a, Collider b, long key, bool isTrigger)
