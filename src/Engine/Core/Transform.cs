@@ -9,7 +9,12 @@ namespace ApexHunt.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    // Made with the first child: most objects never have one, and marking a pose stale then reads nothing more.
+    private List<Transform>? _children;
+
+    // The clock a refreshed pose notes its frame by, kept here so a physics step's pose refreshes do not
+    // read the object too.
+    private readonly Time _time;
 
     // The world pose is worked out on first read after a change and kept until the next one. A stale
     // transform's children are always stale too, so marking stops where it finds one already marked.
@@ -27,15 +32,16 @@ public sealed class Transform
     internal Transform(GameObject owner)
     {
         GameObject = owner;
+        _time = owner.Runtime.Time;
     }
 
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children ?? (IReadOnlyList<Transform>)[];
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     public Vector3 LocalPosition
     {
@@ -151,17 +157,22 @@ public sealed class Transform
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is null ? throw new ArgumentOutOfRangeException(nameof(index)) : _children[index];
 
     /// <summary>
     /// Room for this many children, for a holder that copies are put under in play (the jaws), so
     /// parenting them there allocates nothing.
     /// </summary>
-    public void MakeRoomForChildren(int count) => _children.EnsureCapacity(count);
+    public void MakeRoomForChildren(int count) => (_children ??= []).EnsureCapacity(count);
 
     /// <summary>Finds a direct child by object name.</summary>
     public Transform? Find(string name)
     {
+        if (_children is null)
+        {
+            return null;
+        }
+
         foreach (var child in _children)
         {
             if (child.GameObject.Name == name)
@@ -201,9 +212,13 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            (parent._children ??= []).Add(this);
+        }
+
         MarkPoseStale();
         if (keepWorldPose)
         {
@@ -263,6 +278,11 @@ public sealed class Transform
 
         _poseStale = true;
         _matrixStale = true;
+        if (_children is null)
+        {
+            return;
+        }
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkPoseStale();
@@ -291,6 +311,6 @@ public sealed class Transform
         }
 
         _poseStale = false;
-        _poseFrame = GameObject.Runtime.Time.FrameCount;
+        _poseFrame = _time.FrameCount;
     }
 }
