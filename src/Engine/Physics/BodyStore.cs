@@ -1,13 +1,16 @@
 namespace ApexHunt.Engine;
 
 /// <summary>
-/// The registered rigid bodies, each in a slot (<see cref="Rigidbody.WorldIndex"/>) of two parallel
-/// arrays: the body itself and the state the step works on. Removing a body moves the last one into
-/// its slot, so the slots stay packed.
+/// The registered rigid bodies, each in a slot (<see cref="Rigidbody.WorldIndex"/>) of parallel arrays:
+/// the body itself, its transform (reached without going through its object, which a step need not
+/// read) and the state the step works on. Removing a body moves the last one into its slot, so the
+/// slots stay packed.
 /// </summary>
 internal sealed class BodyStore
 {
     public Rigidbody[] Owners = new Rigidbody[64];
+
+    public Transform[] Transforms = new Transform[64];
 
     public BodyState[] States = new BodyState[64];
 
@@ -18,11 +21,13 @@ internal sealed class BodyStore
         if (Count == Owners.Length)
         {
             Array.Resize(ref Owners, Count * 2);
+            Array.Resize(ref Transforms, Count * 2);
             Array.Resize(ref States, Count * 2);
         }
 
         body.WorldIndex = Count;
         Owners[Count] = body;
+        Transforms[Count] = body.Transform;
         States[Count] = default;
         Count++;
     }
@@ -34,11 +39,13 @@ internal sealed class BodyStore
         if (slot != last)
         {
             Owners[slot] = Owners[last];
+            Transforms[slot] = Transforms[last];
             States[slot] = States[last];
             Owners[slot].WorldIndex = slot;
         }
 
         Owners[last] = null!;
+        Transforms[last] = null!;
         body.WorldIndex = -1;
     }
 }

@@ -259,7 +259,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         {
             var body = _bodies.Owners[i];
             ref var state = ref _bodies.States[i];
-            state.Position = body.Integrate(dt, gravity);
+            state.Position = body.Integrate(_bodies.Transforms[i], dt, gravity);
             state.Offset = Vector3.Zero;
             state.Lowest = float.MaxValue;
             state.Ground = 0f;
@@ -529,7 +529,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
             // pushed in this step.
             if (state.Offset != Vector3.Zero)
             {
-                var transform = body.Transform;
+                var transform = _bodies.Transforms[i];
                 if (transform.Parent is null)
                 {
                     transform.Position = state.Position;

@@ -96,10 +96,12 @@ public sealed class Rigidbody : Component
         return copy;
     }
 
-    /// <summary>Applies this step's forces, moves and turns to the body and returns where it is now.</summary>
-    internal Vector3 Integrate(float dt, Vector3 gravity)
+    /// <summary>
+    /// Applies this step's forces, moves and turns to the body, whose own <paramref name="transform"/> the
+    /// world hands in, and returns where it is now.
+    /// </summary>
+    internal Vector3 Integrate(Transform transform, float dt, Vector3 gravity)
     {
-        var transform = Transform;
         var position = _hasMove ? _moveTarget : transform.Position;
         var rotation = _hasRotation ? _rotationTarget : transform.Rotation;
         if (!IsKinematic)
