@@ -87,6 +87,7 @@ public sealed class GameObject
         if (TriggerReactions.Has(component))
         {
             TriggerListenerCount++;
+            NoteTriggerListeners();
         }
 
         if (ActiveInHierarchy && !Runtime.SuppressLifecycle)
@@ -100,6 +101,20 @@ public sealed class GameObject
         if (_components.Remove(component) && TriggerReactions.Has(component))
         {
             TriggerListenerCount--;
+            NoteTriggerListeners();
+        }
+    }
+
+    // The registered colliders here keep whether anyone on the object hears trigger reactions, so a
+    // physics step need not read the object.
+    private void NoteTriggerListeners()
+    {
+        foreach (var component in _components)
+        {
+            if (component is Collider { WorldIndex: >= 0, Store: { } store } collider)
+            {
+                store.NoteListeners(collider.WorldIndex);
+            }
         }
     }
 

@@ -13,14 +13,14 @@ public sealed class CapsuleCollider : Collider
 
     public CapsuleAxis Axis { get; set; } = CapsuleAxis.Y;
 
-    internal override ColliderShape ComputeShape()
+    internal override ColliderShape ComputeShape(Transform transform)
     {
-        var scale = Transform.LossyScale;
+        var scale = transform.LossyScale;
         var lying = Axis == CapsuleAxis.Z;
         var radius = Radius * (lying ? MaxAbs(scale.X, scale.Y) : MaxAbs(scale.X, scale.Z));
         var halfSegment = MathF.Max(0f, (Height * MathF.Abs(lying ? scale.Z : scale.Y) * 0.5f) - radius);
-        var center = Transform.TransformPoint(Center);
-        var along = (lying ? Transform.Forward : Transform.Up) * halfSegment;
+        var center = transform.TransformPoint(Center);
+        var along = (lying ? transform.Forward : transform.Up) * halfSegment;
         return ColliderShape.Capsule(center - along, center + along, radius);
     }
 }

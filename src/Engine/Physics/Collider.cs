@@ -45,7 +45,8 @@ public abstract class Collider : Component
 
     internal bool IsStatic => AttachedRigidbody is null;
 
-    internal abstract ColliderShape ComputeShape();
+    /// <summary>The collider's world shape, from its own <paramref name="transform"/>, which the world hands in.</summary>
+    internal abstract ColliderShape ComputeShape(Transform transform);
 
     protected internal override void OnEnable() => PhysicsWorld.Of(Runtime).Register(this);
 

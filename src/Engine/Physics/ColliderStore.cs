@@ -2,8 +2,9 @@ namespace ApexHunt.Engine;
 
 /// <summary>
 /// The registered colliders, each in a slot (<see cref="Collider.WorldIndex"/>) of parallel arrays: the
-/// collider, its world shape of this step and its proxy (bounds, body slot, id, flags). The broad and
-/// narrow phases read only these arrays. Removing a collider moves the last one into its slot, so the
+/// collider, its transform, its world shape of this step and its proxy (bounds, body slot, id, flags).
+/// The broad and narrow phases read only these arrays, and working out a shape reads the collider and
+/// its transform but not its object. Removing a collider moves the last one into its slot, so the
 /// slots stay packed and otherwise keep the order of registration.
 /// </summary>
 internal sealed class ColliderStore
@@ -22,6 +23,8 @@ internal sealed class ColliderStore
 
     public Collider[] Owners = new Collider[64];
 
+    public Transform[] Transforms = new Transform[64];
+
     public ColliderShape[] Shapes = new ColliderShape[64];
 
     public ColliderProxy[] Proxies = new ColliderProxy[64];
@@ -34,6 +37,7 @@ internal sealed class ColliderStore
         {
             var length = Count * 2;
             Array.Resize(ref Owners, length);
+            Array.Resize(ref Transforms, length);
             Array.Resize(ref Shapes, length);
             Array.Resize(ref Proxies, length);
         }
@@ -42,7 +46,9 @@ internal sealed class ColliderStore
         collider.Store = this;
         collider.WorldIndex = slot;
         Owners[slot] = collider;
+        Transforms[slot] = collider.Transform;
         Proxies[slot] = new ColliderProxy { Id = collider.Id };
+        NoteListeners(slot);
         Attach(slot);
         Refresh(slot);
     }
@@ -58,12 +64,14 @@ internal sealed class ColliderStore
         if (slot != last)
         {
             Owners[slot] = Owners[last];
+            Transforms[slot] = Transforms[last];
             Shapes[slot] = Shapes[last];
             Proxies[slot] = Proxies[last];
             Owners[slot].WorldIndex = slot;
         }
 
         Owners[last] = null!;
+        Transforms[last] = null!;
     }
 
     /// <summary>
@@ -72,18 +80,29 @@ internal sealed class ColliderStore
     /// </summary>
     public void Attach(int slot) => Proxies[slot].Body = Owners[slot].AttachedRigidbody?.WorldIndex ?? -1;
 
-    /// <summary>Works out a collider's shape, bounds and flags from its object as it is now.</summary>
+    /// <summary>
+    /// Notes whether a component on the collider's object hears trigger reactions: at registration, and
+    /// whenever its object gains or loses such a component.
+    /// </summary>
+    public void NoteListeners(int slot)
+    {
+        ref var proxy = ref Proxies[slot];
+        var heard = Owners[slot].GameObject.TriggerListenerCount > 0;
+        proxy.Flags = (byte)(heard ? proxy.Flags | Heard : proxy.Flags & ~Heard);
+    }
+
+    /// <summary>Works out a collider's shape, bounds and flags from its transform as it is now.</summary>
     public void Refresh(int slot)
     {
         var collider = Owners[slot];
         ref var shape = ref Shapes[slot];
-        shape = collider.ComputeShape();
+        shape = collider.ComputeShape(Transforms[slot]);
         ref var proxy = ref Proxies[slot];
         proxy.Min = shape.Min;
         proxy.Max = shape.Max;
         proxy.Flags = (byte)((proxy.Body < 0 ? Static : 0)
             | (collider.IsTrigger ? Trigger : 0)
-            | (collider.GameObject.TriggerListenerCount > 0 ? Heard : 0));
+            | (proxy.Flags & Heard));
     }
 
     public bool Has(int slot, byte flag) => Proxies[slot].Has(flag);

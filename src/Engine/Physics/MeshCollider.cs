@@ -11,6 +11,6 @@ public sealed class MeshCollider : Collider
 {
     public Vector3 Size { get; set; } = Vector3.One;
 
-    internal override ColliderShape ComputeShape() =>
-        ColliderShape.Box(Transform.TransformPoint(Center), Vector3.Abs(Size * Transform.LossyScale) * 0.5f, Transform.Rotation);
+    internal override ColliderShape ComputeShape(Transform transform) =>
+        ColliderShape.Box(transform.TransformPoint(Center), Vector3.Abs(Size * transform.LossyScale) * 0.5f, transform.Rotation);
 }

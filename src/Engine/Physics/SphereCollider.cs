@@ -5,11 +5,11 @@ public sealed class SphereCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal override ColliderShape ComputeShape()
+    internal override ColliderShape ComputeShape(Transform transform)
     {
-        var scale = Transform.LossyScale;
+        var scale = transform.LossyScale;
         var radius = Radius * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z));
-        var center = Transform.TransformPoint(Center);
+        var center = transform.TransformPoint(Center);
         return ColliderShape.Capsule(center, center, radius);
     }
 }
