@@ -49,6 +49,11 @@ public sealed class PhysicsTests
         _world.Step();
         Assert.Equal(1, world.ContactCount);
         Assert.Equal(["enter Walker"], log.Lines);
+
+        // Once the last listener goes, the contact is no longer kept.
+        _world.Runtime.Destroy(log);
+        _world.Step(2);
+        Assert.Equal(0, world.ContactCount);
     }
 
     [Theory]
