@@ -76,12 +76,10 @@ public static class Program
             return new StartedGame(output, content, game.Store, game.Runtime, game.Recorder, reading.GetAwaiter().GetResult());
         });
         using var window = DesktopWindow.Open(options, windowSettings, log);
-        var started = starting.Join();
-        using var logOutput = started.LogOutput;
-        var (store, runtime, recorder) = (started.Store, started.Runtime, started.Recorder);
+        var (output, content, store, runtime, recorder, preferences) = starting.Join();
+        using var logOutput = output;
         using var storeLifetime = store;
-        var preferences = started.Preferences;
-        if (ContentProblem(started.Content) is { } contentError)
+        if (ContentProblem(content) is { } contentError)
         {
             return contentError;
         }
