@@ -340,6 +340,61 @@ public sealed class PhysicsTests
             heard);
     }
 
+    /// <summary>
+    /// Still colliders that reach over many cells (a sea of strips, a row of buildings) are placed only
+    /// where something moving lies, which must not lose a contact at either end of them nor change the
+    /// order contacts begin in, whichever way the cells are kept.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Long_still_colliders_meet_moving_ones_anywhere_along_them_in_cell_order(bool farCornerKeepsCellsInAHash)
+    {
+        var heard = new List<string>();
+        void Still(string name, Vector3 position, Vector3 size, bool trigger)
+        {
+            var still = _world.Create(name, position);
+            var box = still.AddComponent<BoxCollider>();
+            box.Size = size;
+            box.IsTrigger = trigger;
+            still.AddComponent<SharedJournal>().Lines = heard;
+        }
+
+        void Ball(string name, float x, float z)
+        {
+            var ball = _world.Create(name, new Vector3(x, 0f, z));
+            ball.AddComponent<SphereCollider>();
+            ball.AddComponent<Rigidbody>().UseGravity = false;
+        }
+
+        Still("Strip", new Vector3(50f, 0f, 2f), new Vector3(100f, 2f, 2f), trigger: true);
+        Still("Wall", new Vector3(50f, 0f, 8f), new Vector3(100f, 2f, 2f), trigger: false);
+        if (farCornerKeepsCellsInAHash)
+        {
+            Still("Far", new Vector3(4000f, 0f, 4000f), Vector3.One, trigger: false);
+        }
+
+        Ball("A", 99.8f, 2f);
+        Ball("B", 0.2f, 7.2f);
+        Ball("C", 47f, 2.5f);
+        Ball("D", 60f, 8.8f);
+        Ball("E", 0.3f, 1f);
+        Ball("Lone", 200f, 2f);
+
+        _world.Step();
+
+        Assert.Equal(["Strip: enter E", "Strip: enter C", "Strip: enter A", "Wall: hit B", "Wall: hit D"], heard);
+    }
+
+    private sealed class SharedJournal : Component
+    {
+        public List<string> Lines { get; set; } = [];
+
+        protected internal override void OnTriggerEnter(Collider other) => Lines.Add($"{Name}: enter {other.GameObject.Name}");
+
+        protected internal override void OnCollisionEnter(Collision collision) => Lines.Add($"{Name}: hit {collision.GameObject.Name}");
+    }
+
     private sealed class PoseAtHit : Component
     {
         public Vector3? Position { get; private set; }

@@ -7,7 +7,10 @@ namespace ApexHunt.Engine;
 /// kept aside and tested against everything, which keeps them from filling thousands of cells. Cells
 /// are an array over the small colliders' extent when that is compact, else a hash of the occupied
 /// ones; either way they are tested in the order they were first filled, so the pairs come in the same
-/// order. The entries are counted into their cells first and then laid out cell by cell in that order,
+/// order. Two static colliders never make a pair, so when still colliders fill more cells than moving
+/// ones (a sea of trigger strips, a city of buildings), the cells that moving colliders reach are marked
+/// first and still colliders are placed only there: every cell that can hold a pair keeps all its
+/// entries, so the pairs and their order stay the same. The entries are counted into their cells first and then laid out cell by cell in that order,
 /// so the pair tests of a large world read one array front to back instead of hopping between cells.
 /// It reads only the collider store's arrays and hands the world pairs of slots.
 /// </summary>
@@ -18,10 +21,11 @@ internal sealed class GridBroadPhase
     private const int LargeCellCount = 256;
 
     /// <summary>
-    /// Cells per small collider up to which the cells are an array over the colliders' extent rather
-    /// than a hash of the occupied ones: an array costs its size to clear but no hashing per entry.
+    /// Cells per placement up to which the cells are an array over the colliders' extent rather than a
+    /// hash of the occupied ones: an array costs its size to clear, a hash a lookup per placement, and
+    /// clearing a few cells costs less than one lookup.
     /// </summary>
-    private const int DenseCellsPerCollider = 8;
+    private const int DenseCellsPerPlacement = 8;
     private const int DenseCellsAlways = 4096;
 
     // The occupied cells' numbers, in the order they were first filled, when the cells are a hash.
@@ -44,8 +48,11 @@ internal sealed class GridBroadPhase
     private int[] _cellStarts = new int[256];
     private int _cellCount;
 
-    // The number of each cell of the array over the extent when the cells are dense (-1: empty).
+    // The number of each cell of the array over the extent when the cells are dense (-1: empty, -2:
+    // reached by a moving collider, not yet numbered); in the hash a marked cell holds -2 likewise.
     private int[] _denseCells = new int[256];
+    private const int Empty = -1;
+    private const int Marked = -2;
 
     // The entries sorted by cell, each cell's run in the order its cell was first filled, so the pair
     // tests read them front to back.
@@ -61,6 +68,7 @@ internal sealed class GridBroadPhase
         int minX = int.MaxValue, maxX = int.MinValue, minZ = int.MaxValue, maxZ = int.MinValue;
         var small = 0;
         var placements = 0;
+        var stillPlacements = 0;
         var proxies = colliders.Proxies;
         for (var i = 0; i < total; i++)
         {
@@ -82,7 +90,9 @@ internal sealed class GridBroadPhase
             minZ = Math.Min(minZ, z0);
             maxZ = Math.Max(maxZ, z1);
             small++;
-            placements += (x1 - x0 + 1) * (z1 - z0 + 1);
+            var count = (x1 - x0 + 1) * (z1 - z0 + 1);
+            placements += count;
+            stillPlacements += proxy.Has(ColliderStore.Static) ? count : 0;
         }
 
         // Every placement may open a cell of its own, so room for them all is room enough.
@@ -96,16 +106,22 @@ internal sealed class GridBroadPhase
 
         var depth = (long)maxZ - minZ + 1;
         var cells = small == 0 ? 0 : ((long)maxX - minX + 1) * depth;
-        var dense = cells <= Math.Max(DenseCellsAlways, (long)small * DenseCellsPerCollider);
+        var dense = cells <= Math.Max(DenseCellsAlways, (long)placements * DenseCellsPerPlacement);
         if (dense)
         {
             EnsureLength(ref _denseCells, (int)cells);
-            Array.Fill(_denseCells, -1, 0, (int)cells);
+            Array.Fill(_denseCells, Empty, 0, (int)cells);
         }
         else
         {
             _sparseCells.Clear();
             _sparseCells.EnsureCapacity(small * 2);
+        }
+
+        var onlyWhereMoving = stillPlacements > placements - stillPlacements;
+        if (onlyWhereMoving)
+        {
+            MarkMovingCells(proxies, total, dense, minX, minZ, depth);
         }
 
         for (var i = 0; i < total; i++)
@@ -117,6 +133,7 @@ internal sealed class GridBroadPhase
 
             // The cells are worked out again rather than kept from the first sweep: cheaper than the memory.
             ref readonly var proxy = ref proxies[i];
+            var still = onlyWhereMoving && proxy.Has(ColliderStore.Static);
             var x1 = Cell(proxy.Max.X + Margin);
             var z0 = Cell(proxy.Min.Z - Margin);
             var z1 = Cell(proxy.Max.Z + Margin);
@@ -125,9 +142,12 @@ internal sealed class GridBroadPhase
                 for (var z = z0; z <= z1; z++)
                 {
                     var cell = dense
-                        ? DenseCell((int)(((x - minX) * depth) + (z - minZ)), x, z)
-                        : SparseCell(x, z);
-                    Place(i, cell);
+                        ? DenseCell((int)(((x - minX) * depth) + (z - minZ)), x, z, still)
+                        : SparseCell(x, z, still);
+                    if (cell >= 0)
+                    {
+                        Place(i, cell);
+                    }
                 }
             }
         }
@@ -221,21 +241,74 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private int DenseCell(int index, int x, int z)
+    /// <summary>Marks the cells that the small moving colliders reach, before anything is placed.</summary>
+    private void MarkMovingCells(ColliderProxy[] proxies, int total, bool dense, int minX, int minZ, long depth)
+    {
+        for (var i = 0; i < total; i++)
+        {
+            ref readonly var proxy = ref proxies[i];
+            if (_largeRank[i] >= 0 || proxy.Has(ColliderStore.Static))
+            {
+                continue;
+            }
+
+            var x1 = Cell(proxy.Max.X + Margin);
+            var z0 = Cell(proxy.Min.Z - Margin);
+            var z1 = Cell(proxy.Max.Z + Margin);
+            for (var x = Cell(proxy.Min.X - Margin); x <= x1; x++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (dense)
+                    {
+                        _denseCells[(int)(((x - minX) * depth) + (z - minZ))] = Marked;
+                    }
+                    else
+                    {
+                        _sparseCells[Key(x, z)] = Marked;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The number of a cell, numbering it if it is new; -1 for a still collider where nothing moving lies.</summary>
+    private int DenseCell(int index, int x, int z, bool onlyIfMarked)
     {
         ref var cell = ref _denseCells[index];
         if (cell < 0)
         {
+            if (onlyIfMarked && cell == Empty)
+            {
+                return -1;
+            }
+
             cell = AddCell(x, z);
         }
 
         return cell;
     }
 
-    private int SparseCell(int x, int z)
+    private int SparseCell(int x, int z, bool onlyIfMarked)
     {
+        if (onlyIfMarked)
+        {
+            ref var marked = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrNullRef(_sparseCells, Key(x, z));
+            if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref marked))
+            {
+                return -1;
+            }
+
+            if (marked == Marked)
+            {
+                marked = AddCell(x, z);
+            }
+
+            return marked;
+        }
+
         ref var cell = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_sparseCells, Key(x, z), out var exists);
-        if (!exists)
+        if (!exists || cell == Marked)
         {
             cell = AddCell(x, z);
         }
