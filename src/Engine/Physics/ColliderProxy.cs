@@ -15,8 +15,19 @@ internal struct ColliderProxy
     public int Id;
     public byte Flags;
 
-    /// <summary>The contact this collider last took part in; it may have ended or moved since.</summary>
+    /// <summary>The contacts this collider last took part in, the latest first; either may have ended or moved since.</summary>
     public int LastContact;
+    public int EarlierContact;
+
+    /// <summary>Remembers a contact this collider takes part in, keeping the other one it last took part in.</summary>
+    public void Remember(int contact)
+    {
+        if (contact != LastContact)
+        {
+            EarlierContact = LastContact;
+            LastContact = contact;
+        }
+    }
 
     public readonly bool Has(byte flag) => (Flags & flag) != 0;
 }

@@ -368,7 +368,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var bId = pb.Id;
         var key = aId < bId ? ((long)aId << 32) | (uint)bId : ((long)bId << 32) | (uint)aId;
         var isTrigger = !solid;
-        var index = FindPair(key, pb.LastContact, pa.LastContact);
+        var index = FindPair(key, pa, pb);
         if (index >= 0 && _contacts[index].IsTrigger != isTrigger)
         {
             // The collider became a trigger or solid again: the old kind of contact ends.
@@ -389,8 +389,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
             _enters.Add(new ContactEvent(aCollider, bCollider, isTrigger, true, point, normal));
         }
 
-        pa.LastContact = index;
-        pb.LastContact = index;
+        pa.Remember(index);
+        pb.Remember(index);
         ref var pair = ref _contacts[index];
         pair.SeenStep = _stepNumber;
         pair.Point = point;
@@ -415,22 +415,34 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     /// <summary>
     /// The index of the contact with <paramref name="key"/>, or -1. Most colliders touch the same one or
-    /// two things step after step, so the contact either side last took part in is looked at first.
+    /// two things step after step, so the contacts either side last took part in are looked at first.
     /// </summary>
-    private int FindPair(long key, int lastOfOne, int lastOfOther)
+    private int FindPair(long key, in ColliderProxy one, in ColliderProxy other)
     {
-        if ((uint)lastOfOne < (uint)_contactCount && _contacts[lastOfOne].Key == key)
+        if (IsContact(one.LastContact, key))
         {
-            return lastOfOne;
+            return one.LastContact;
         }
 
-        if ((uint)lastOfOther < (uint)_contactCount && _contacts[lastOfOther].Key == key)
+        if (IsContact(other.LastContact, key))
         {
-            return lastOfOther;
+            return other.LastContact;
+        }
+
+        if (IsContact(one.EarlierContact, key))
+        {
+            return one.EarlierContact;
+        }
+
+        if (IsContact(other.EarlierContact, key))
+        {
+            return other.EarlierContact;
         }
 
         return _pairs.TryGetValue(key, out var index) ? index : -1;
     }
+
+    private bool IsContact(int index, long key) => (uint)index < (uint)_contactCount && _contacts[index].Key == key;
 
     private int AddPair(Collider a, Collider b, long key, bool isTrigger)
     {
