@@ -386,6 +386,48 @@ public sealed class PhysicsTests
         Assert.Equal(["Strip: enter E", "Strip: enter C", "Strip: enter A", "Wall: hit B", "Wall: hit D"], heard);
     }
 
+    /// <summary>
+    /// A body carries the colliders already on its object's children when it comes, and a body that
+    /// leaves the world hands its slot to the last one, whose colliders must still move with it.
+    /// </summary>
+    [Fact]
+    public void A_body_leaving_the_world_leaves_every_other_collider_with_its_own_body()
+    {
+        Rigidbody Ball(string name, float x)
+        {
+            var ball = _world.Create(name, new Vector3(x, 0f, 0f));
+            ball.AddComponent<SphereCollider>();
+            var body = ball.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            return body;
+        }
+
+        var first = Ball("First", 0f);
+        var carrierObject = _world.Create("Carrier", new Vector3(10f, 0f, 0f));
+        carrierObject.AddComponent<SphereCollider>();
+        var hand = _world.Create("Hand", new Vector3(10f, 0f, 3f));
+        hand.Transform.SetParent(carrierObject.Transform);
+        hand.AddComponent<SphereCollider>();
+        _world.Step();
+        var carrier = carrierObject.AddComponent<Rigidbody>();
+        carrier.UseGravity = false;
+        var last = Ball("Last", 20f);
+        _world.Step();
+
+        _world.Runtime.Destroy(first);
+        _world.Step();
+        var post = _world.Create("Post", new Vector3(20f, 0f, 0.6f));
+        post.AddComponent<BoxCollider>();
+        var wall = _world.Create("Wall", new Vector3(10f, 0f, 3.6f));
+        wall.AddComponent<BoxCollider>();
+        _world.Step();
+
+        Assert.Same(last, last.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.Same(carrier, hand.GetComponent<SphereCollider>()!.AttachedRigidbody);
+        Assert.True(last.Transform.Position.Z < -0.05f, $"the last body was not pushed off the post: {last.Transform.Position}");
+        Assert.True(carrier.Transform.Position.Z < -0.05f, $"the carrier was not pushed back by its hand's wall: {carrier.Transform.Position}");
+    }
+
     private sealed class SharedJournal : Component
     {
         public List<string> Lines { get; set; } = [];

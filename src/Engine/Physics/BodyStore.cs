@@ -32,20 +32,23 @@ internal sealed class BodyStore
         Count++;
     }
 
-    public void Remove(Rigidbody body)
+    /// <summary>Takes a body out; the last body moves into its slot, and is returned (null if none moved).</summary>
+    public Rigidbody? Remove(Rigidbody body)
     {
         var slot = body.WorldIndex;
         var last = --Count;
+        Rigidbody? moved = null;
         if (slot != last)
         {
-            Owners[slot] = Owners[last];
+            moved = Owners[slot] = Owners[last];
             Transforms[slot] = Transforms[last];
             States[slot] = States[last];
-            Owners[slot].WorldIndex = slot;
+            moved.WorldIndex = slot;
         }
 
         Owners[last] = null!;
         Transforms[last] = null!;
         body.WorldIndex = -1;
+        return moved;
     }
 }

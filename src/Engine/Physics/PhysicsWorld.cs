@@ -207,7 +207,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
 
         _bodies.Add(body);
-        ReattachColliders();
+
+        // A body carries only the colliders on its object and beneath it.
+        ReattachColliders(body.Transform);
     }
 
     internal void Unregister(Rigidbody body)
@@ -217,8 +219,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
             return;
         }
 
-        _bodies.Remove(body);
-        ReattachColliders();
+        var moved = _bodies.Remove(body);
+        ReattachColliders(body.Transform);
+        if (moved is not null)
+        {
+            // The body that took the slot keeps its colliders; they only learn its new slot.
+            ReattachColliders(moved.Transform);
+        }
     }
 
     private static Rigidbody? FindBody(Collider collider)
@@ -235,19 +242,28 @@ public sealed class PhysicsWorld : IRuntimeSystem
         return null;
     }
 
-    private void ReattachColliders()
+    /// <summary>Works out again which body carries each collider in the world on this object and beneath it.</summary>
+    private void ReattachColliders(Transform root)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var components = root.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var collider = _colliders.Owners[i];
-            var body = FindBody(collider);
-            if (body != collider.AttachedRigidbody)
+            if (components[i] is Collider { WorldIndex: >= 0 } collider && collider.Store == _colliders)
             {
-                _staticsChanged |= collider.IsStatic || body is null;
-                collider.AttachedRigidbody = body;
-            }
+                var body = FindBody(collider);
+                if (body != collider.AttachedRigidbody)
+                {
+                    _staticsChanged |= collider.IsStatic || body is null;
+                    collider.AttachedRigidbody = body;
+                }
 
-            _colliders.Attach(i);
+                _colliders.Attach(collider.WorldIndex);
+            }
+        }
+
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            ReattachColliders(root.GetChild(i));
         }
     }
 
