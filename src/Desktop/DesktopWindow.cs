@@ -36,6 +36,14 @@ internal sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
+        // Raylib draws on X11 here and, when it cannot reach a display, carries on into drawing calls that
+        // crash the game: a missing display is told apart before it is asked.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            log.Error("The window could not be opened: no display is set (the DISPLAY variable is empty).");
+            return new DesktopWindow(isOpen: false);
+        }
+
         Raylib.SetConfigFlags(flags);
         var fixedSize = IsFixedRun(options);
         Raylib.InitWindow(fixedSize ? GameWindow.DefaultWidth : settings.WindowWidth, fixedSize ? GameWindow.DefaultHeight : settings.WindowHeight, GameWindow.Title);

@@ -84,6 +84,13 @@ public static class Program
             return contentError;
         }
 
+        var firstScene = options.SceneName ?? runtime.Scenes.BuildList[0];
+        if (!runtime.Scenes.IsRegistered(firstScene))
+        {
+            Console.Error.WriteLine($"There is no scene called \"{firstScene}\". The build has: {string.Join(", ", runtime.Scenes.BuildList)}.");
+            return UsageError;
+        }
+
         if (!window.IsOpen)
         {
             return 1;
@@ -91,12 +98,6 @@ public static class Program
 
         // The sounds are made on first use; making them all in the background spares the scene loads.
         _ = Task.Run(GameSounds.Shared.WarmUp);
-        var firstScene = options.SceneName ?? runtime.Scenes.BuildList[0];
-        if (!runtime.Scenes.IsRegistered(firstScene))
-        {
-            Console.Error.WriteLine($"There is no scene called \"{firstScene}\". The build has: {string.Join(", ", runtime.Scenes.BuildList)}.");
-            return UsageError;
-        }
 
         // Ctrl+C or a kill closes the game as its window would, so the recording is written; a second one ends it at once.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, context => QuitGracefully(runtime, context));
