@@ -63,7 +63,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains($"Apex Hunt is already running with the data folder {data}.", output, StringComparison.Ordinal);
     }
 
-    private static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args)
+    [SkippableFact]
+    public void Without_a_display_the_game_says_so_and_ends()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display variable is how Linux names the display.");
+        var (exitCode, output) = RunDesktop(["--data-dir", Path.Combine(_directory, "data")], withoutDisplay: true);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("The window could not be opened: no display is set", output, StringComparison.Ordinal);
+    }
+
+    private static (int ExitCode, string Output) RunDesktop(IEnumerable<string> args, bool withoutDisplay = false)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -71,6 +81,11 @@ public sealed class WindowSmokeTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+
         start.ArgumentList.Add(DesktopAssembly());
         foreach (var arg in args)
         {
