@@ -46,7 +46,11 @@ internal sealed class DesktopWindow : IDisposable
 
         Raylib.SetConfigFlags(flags);
         var fixedSize = IsFixedRun(options);
-        Raylib.InitWindow(fixedSize ? GameWindow.DefaultWidth : settings.WindowWidth, fixedSize ? GameWindow.DefaultHeight : settings.WindowHeight, GameWindow.Title);
+        using (EmptyComposeTable.Begin())
+        {
+            Raylib.InitWindow(fixedSize ? GameWindow.DefaultWidth : settings.WindowWidth, fixedSize ? GameWindow.DefaultHeight : settings.WindowHeight, GameWindow.Title);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened (is there a display?).");
