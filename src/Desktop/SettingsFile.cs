@@ -60,8 +60,8 @@ public static class SettingsFile
 
     /// <summary>
     /// What the window opens with (size, place, full screen, frame rate, anti-aliasing), read from the file
-    /// without the serializer, whose first use costs more than the rest of the start; everything else is
-    /// left at its default. Anything unusable gives the defaults quietly: <see cref="Load"/> reads the whole
+    /// without the serializer or its reader, whose first use costs more than the rest of the start before
+    /// the window opens; everything else is left at its default. Anything unusable gives the defaults quietly: <see cref="Load"/> reads the whole
     /// file meanwhile and is the one that reports and keeps a bad file aside.
     /// </summary>
     public static PlayerSettings LoadWindowPart(string path)
@@ -74,25 +74,45 @@ public static class SettingsFile
             return defaults;
         }
 
+        byte[] text;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            var root = document.RootElement;
-            return new PlayerSettings
-            {
-                FullScreen = Flag(root, nameof(PlayerSettings.FullScreen), defaults.FullScreen),
-                WindowWidth = Number(root, nameof(PlayerSettings.WindowWidth)) ?? defaults.WindowWidth,
-                WindowHeight = Number(root, nameof(PlayerSettings.WindowHeight)) ?? defaults.WindowHeight,
-                WindowX = Number(root, nameof(PlayerSettings.WindowX)),
-                WindowY = Number(root, nameof(PlayerSettings.WindowY)),
-                FrameRate = Choice(root, nameof(PlayerSettings.FrameRate), defaults.FrameRate),
-                AntiAliasing = Choice(root, nameof(PlayerSettings.AntiAliasing), defaults.AntiAliasing),
-            }.Clamped();
+            text = File.ReadAllBytes(path);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             return defaults;
         }
+
+        if (TopLevelJson.Read(text) is not { } members)
+        {
+            return defaults;
+        }
+
+        return new PlayerSettings
+        {
+            FullScreen = Flag(members, nameof(PlayerSettings.FullScreen), defaults.FullScreen),
+            WindowWidth = Number(members, nameof(PlayerSettings.WindowWidth)) ?? defaults.WindowWidth,
+            WindowHeight = Number(members, nameof(PlayerSettings.WindowHeight)) ?? defaults.WindowHeight,
+            WindowX = Number(members, nameof(PlayerSettings.WindowX)),
+            WindowY = Number(members, nameof(PlayerSettings.WindowY)),
+            FrameRate = Choice(
+                members,
+                nameof(PlayerSettings.FrameRate),
+                defaults.FrameRate,
+                (nameof(FrameRateChoice.Display), FrameRateChoice.Display),
+                (nameof(FrameRateChoice.Fps30), FrameRateChoice.Fps30),
+                (nameof(FrameRateChoice.Fps60), FrameRateChoice.Fps60),
+                (nameof(FrameRateChoice.Fps120), FrameRateChoice.Fps120),
+                (nameof(FrameRateChoice.Unlimited), FrameRateChoice.Unlimited)),
+            AntiAliasing = Choice(
+                members,
+                nameof(PlayerSettings.AntiAliasing),
+                defaults.AntiAliasing,
+                (nameof(AntiAliasing.Auto), AntiAliasing.Auto),
+                (nameof(AntiAliasing.On), AntiAliasing.On),
+                (nameof(AntiAliasing.Off), AntiAliasing.Off)),
+        }.Clamped();
     }
 
     /// <summary>Writes the settings; false (with the reason in <paramref name="error"/>) when the folder cannot be written.</summary>
@@ -114,15 +134,36 @@ public static class SettingsFile
         }
     }
 
-    private static bool Flag(JsonElement root, string name, bool fallback) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
+    private static bool Flag(Dictionary<string, string> members, string name, bool fallback) =>
+        members.GetValueOrDefault(name) switch
+        {
+            "true" => true,
+            "false" => false,
+            _ => fallback,
+        };
 
-    private static int? Number(JsonElement root, string name) =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) ? number : null;
+    private static int? Number(Dictionary<string, string> members, string name) =>
+        members.TryGetValue(name, out var text) && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? number : null;
 
-    private static T Choice<T>(JsonElement root, string name, T fallback)
-        where T : struct, Enum =>
-        root.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String && Enum.TryParse<T>(value.GetString(), ignoreCase: true, out var choice) && Enum.IsDefined(choice) ? choice : fallback;
+    /// <summary>
+    /// The choice the member names, in any case, from the <paramref name="choices"/> given: an enum's own
+    /// parsing first reads its names by reflection, a few milliseconds before the window can open.
+    /// </summary>
+    private static T Choice<T>(Dictionary<string, string> members, string name, T fallback, params ReadOnlySpan<(string Name, T Value)> choices)
+    {
+        if (members.TryGetValue(name, out var text) && text is ['"', .., '"'])
+        {
+            foreach (var (choiceName, value) in choices)
+            {
+                if (text.AsSpan(1, text.Length - 2).Equals(choiceName, StringComparison.OrdinalIgnoreCase))
+                {
+                    return value;
+                }
+            }
+        }
+
+        return fallback;
+    }
 
     private static string? MoveAside(string path)
     {

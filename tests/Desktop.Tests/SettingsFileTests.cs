@@ -66,6 +66,22 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(1f, window.MasterVolume);
     }
 
+    [Fact]
+    public void Every_frame_rate_and_anti_aliasing_choice_opens_the_window_as_saved()
+    {
+        foreach (var frameRate in Enum.GetValues<FrameRateChoice>())
+        {
+            foreach (var smoothing in Enum.GetValues<AntiAliasing>())
+            {
+                Assert.True(SettingsFile.Save(FilePath, new PlayerSettings { FrameRate = frameRate, AntiAliasing = smoothing }, out var error), error);
+
+                var window = SettingsFile.LoadWindowPart(FilePath);
+
+                Assert.Equal((frameRate, smoothing), (window.FrameRate, window.AntiAliasing));
+            }
+        }
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ not json")]
