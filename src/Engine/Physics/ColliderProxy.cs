@@ -13,21 +13,44 @@ internal struct ColliderProxy
     public Vector3 Max;
     public int Body;
     public int Id;
-    public byte Flags;
 
-    /// <summary>The contacts this collider last took part in, the latest first; either may have ended or moved since.</summary>
+    /// <summary>How many contacts the collider takes part in: a pair with a side in none is new without looking it up.</summary>
+    public int Contacts;
+
+    /// <summary>
+    /// The three contacts this collider last took part in, the latest first; any may have ended since. A
+    /// body on the ground between two neighbours meets all three again each step.
+    /// </summary>
     public int LastContact;
     public int EarlierContact;
+    public int EarliestContact;
 
-    /// <summary>Remembers a contact this collider takes part in, keeping the other one it last took part in.</summary>
+    /// <summary>Remembers a contact this collider takes part in, as the latest of the three.</summary>
     public void Remember(int contact)
     {
-        if (contact != LastContact)
+        if (contact == LastContact)
         {
-            EarlierContact = LastContact;
-            LastContact = contact;
+            return;
         }
+
+        if (contact != EarlierContact)
+        {
+            EarliestContact = EarlierContact;
+        }
+
+        EarlierContact = LastContact;
+        LastContact = contact;
     }
+
+    /// <summary>Follows a remembered contact that moved from one place in the contact list to another.</summary>
+    public void Moved(int from, int to)
+    {
+        LastContact = LastContact == from ? to : LastContact;
+        EarlierContact = EarlierContact == from ? to : EarlierContact;
+        EarliestContact = EarliestContact == from ? to : EarliestContact;
+    }
+
+    public byte Flags;
 
     public readonly bool Has(byte flag) => (Flags & flag) != 0;
 }

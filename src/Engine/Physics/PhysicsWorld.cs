@@ -83,6 +83,11 @@ public sealed class PhysicsWorld : IRuntimeSystem
         Array.Clear(_contacts, 0, _contactCount);
         _contactCount = 0;
         _pairs.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders.Proxies[i].Contacts = 0;
+        }
+
         _exits.Clear();
         _enters.Clear();
     }
@@ -384,7 +389,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var bId = pb.Id;
         var key = aId < bId ? ((long)aId << 32) | (uint)bId : ((long)bId << 32) | (uint)aId;
         var isTrigger = !solid;
-        var index = FindPair(key, pa, pb);
+        var index = pa.Contacts == 0 || pb.Contacts == 0 ? -1 : FindPair(key, pa, pb);
         if (index >= 0 && _contacts[index].IsTrigger != isTrigger)
         {
             // The collider became a trigger or solid again: the old kind of contact ends.
@@ -402,6 +407,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
             var bCollider = _colliders.Owners[b];
             index = AddPair(aCollider, bCollider, key, isTrigger);
+            pa.Contacts++;
+            pb.Contacts++;
             _enters.Add(new ContactEvent(aCollider, bCollider, isTrigger, true, point, normal));
         }
 
@@ -430,8 +437,8 @@ public sealed class PhysicsWorld : IRuntimeSystem
     }
 
     /// <summary>
-    /// The index of the contact with <paramref name="key"/>, or -1. Most colliders touch the same one or
-    /// two things step after step, so the contacts either side last took part in are looked at first.
+    /// The index of the contact with <paramref name="key"/>, or -1. Most colliders touch the same few
+    /// things step after step, so the contacts either side last took part in are looked at first.
     /// </summary>
     private int FindPair(long key, in ColliderProxy one, in ColliderProxy other)
     {
@@ -453,6 +460,16 @@ public sealed class PhysicsWorld : IRuntimeSystem
         if (IsContact(other.EarlierContact, key))
         {
             return other.EarlierContact;
+        }
+
+        if (IsContact(one.EarliestContact, key))
+        {
+            return one.EarliestContact;
+        }
+
+        if (IsContact(other.EarliestContact, key))
+        {
+            return other.EarliestContact;
         }
 
         return _pairs.TryGetValue(key, out var index) ? index : -1;
@@ -588,15 +605,37 @@ public sealed class PhysicsWorld : IRuntimeSystem
     {
         ref var pair = ref _contacts[index];
         _pairs.Remove(pair.Key);
+        LeaveContact(pair.A);
+        LeaveContact(pair.B);
         _exits.Add(new ContactEvent(pair.A, pair.B, pair.IsTrigger, false, pair.Point, pair.Normal));
         var last = --_contactCount;
         if (index != last)
         {
             pair = _contacts[last];
             _pairs[pair.Key] = index;
+
+            // The contact moved: colliders that remember it find it at its new place without looking it up.
+            MoveRemembered(pair.A, last, index);
+            MoveRemembered(pair.B, last, index);
         }
 
         _contacts[last] = default;
+    }
+
+    private void MoveRemembered(Collider collider, int from, int to)
+    {
+        if (collider.WorldIndex >= 0 && collider.Store == _colliders)
+        {
+            _colliders.Proxies[collider.WorldIndex].Moved(from, to);
+        }
+    }
+
+    private void LeaveContact(Collider collider)
+    {
+        if (collider.WorldIndex >= 0 && collider.Store == _colliders)
+        {
+            _colliders.Proxies[collider.WorldIndex].Contacts--;
+        }
     }
 
     private void Deliver()
