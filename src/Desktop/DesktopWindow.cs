@@ -36,8 +36,8 @@ internal sealed class DesktopWindow : IDisposable
             flags |= ConfigFlags.VSyncHint;
         }
 
-        // Raylib draws on X11 here and, when it cannot reach a display, carries on into drawing calls that
-        // crash the game: a missing display is told apart before it is asked.
+        // On Linux raylib draws through X11 and, when it cannot reach a display, carries on into drawing
+        // calls that crash the game: a missing display is told apart before raylib is asked.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             log.Error("The window could not be opened: no display is set (the DISPLAY variable is empty).");

@@ -61,8 +61,9 @@ public static class SettingsFile
     /// <summary>
     /// What the window opens with (size, place, full screen, frame rate, anti-aliasing), read from the file
     /// without the serializer or its reader, whose first use costs more than the rest of the start before
-    /// the window opens; everything else is left at its default. Anything unusable gives the defaults quietly: <see cref="Load"/> reads the whole
-    /// file meanwhile and is the one that reports and keeps a bad file aside.
+    /// the window opens; everything else is left at its default. Anything unusable gives the defaults
+    /// quietly: <see cref="Load"/> reads the whole file meanwhile and is the one that reports and keeps a
+    /// bad file aside.
     /// </summary>
     public static PlayerSettings LoadWindowPart(string path)
     {

@@ -10,8 +10,9 @@ namespace ApexHunt.Engine;
 /// order. Two static colliders never make a pair, so when still colliders fill more cells than moving
 /// ones (a sea of trigger strips, a city of buildings), the cells that moving colliders reach are marked
 /// first and still colliders are placed only there: every cell that can hold a pair keeps all its
-/// entries, so the pairs and their order stay the same. The entries are counted into their cells first and then laid out cell by cell in that order,
-/// so the pair tests of a large world read one array front to back instead of hopping between cells.
+/// entries, so the pairs and their order stay the same. The entries are counted into their cells first
+/// and then laid out cell by cell in that order, so the pair tests of a large world read one array
+/// front to back instead of hopping between cells.
 /// It reads only the collider store's arrays and hands the world pairs of slots.
 /// </summary>
 internal sealed class GridBroadPhase
