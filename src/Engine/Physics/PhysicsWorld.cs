@@ -442,38 +442,21 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// </summary>
     private int FindPair(long key, in ColliderProxy one, in ColliderProxy other)
     {
-        if (IsContact(one.LastContact, key))
+        var index = Remembered(one, key);
+        if (index < 0)
         {
-            return one.LastContact;
+            index = Remembered(other, key);
         }
 
-        if (IsContact(other.LastContact, key))
-        {
-            return other.LastContact;
-        }
-
-        if (IsContact(one.EarlierContact, key))
-        {
-            return one.EarlierContact;
-        }
-
-        if (IsContact(other.EarlierContact, key))
-        {
-            return other.EarlierContact;
-        }
-
-        if (IsContact(one.EarliestContact, key))
-        {
-            return one.EarliestContact;
-        }
-
-        if (IsContact(other.EarliestContact, key))
-        {
-            return other.EarliestContact;
-        }
-
-        return _pairs.TryGetValue(key, out var index) ? index : -1;
+        return index >= 0 ? index : _pairs.TryGetValue(key, out index) ? index : -1;
     }
+
+    /// <summary>Which of the contacts the collider remembers has <paramref name="key"/>, or -1.</summary>
+    private int Remembered(in ColliderProxy collider, long key) =>
+        IsContact(collider.LastContact, key) ? collider.LastContact
+        : IsContact(collider.EarlierContact, key) ? collider.EarlierContact
+        : IsContact(collider.EarliestContact, key) ? collider.EarliestContact
+        : -1;
 
     private bool IsContact(int index, long key) => (uint)index < (uint)_contactCount && _contacts[index].Key == key;
 
