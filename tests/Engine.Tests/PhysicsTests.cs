@@ -387,6 +387,45 @@ public sealed class PhysicsTests
     }
 
     /// <summary>
+    /// A crowded cell holds mostly trigger volumes that nobody hears, which the pair tests pass over but
+    /// for the colliders that can hear them; every contact that can begin must still begin, in order.
+    /// </summary>
+    [Fact]
+    public void In_a_crowded_cell_every_heard_volume_and_every_solid_still_meets_its_partners_in_order()
+    {
+        var heard = new List<string>();
+        GameObject Sphere(string name, float x, bool trigger, bool body)
+        {
+            var sphere = _world.Create(name, new Vector3(x, 0f, 2f));
+            sphere.AddComponent<SphereCollider>().IsTrigger = trigger;
+            if (body)
+            {
+                sphere.AddComponent<Rigidbody>().UseGravity = false;
+            }
+
+            return sphere;
+        }
+
+        // The solids hear only collisions, so only the listener hears the volumes.
+        Sphere("Volume1", 2f, trigger: true, body: false);
+        Sphere("Solid1", 2.3f, trigger: false, body: true).AddComponent<HitJournal>().Lines = heard;
+        Sphere("Volume2", 2.2f, trigger: true, body: false);
+        Sphere("Listener", 2.1f, trigger: false, body: true).AddComponent<SharedJournal>().Lines = heard;
+        Sphere("Volume3", 2.4f, trigger: true, body: true);
+        Sphere("Solid2", 2.5f, trigger: false, body: true).AddComponent<HitJournal>().Lines = heard;
+
+        _world.Step();
+
+        Assert.Equal(
+            [
+                "Solid2 hits Listener", "Listener: hit Solid2", "Solid2 hits Solid1", "Solid1 hits Solid2",
+                "Listener: enter Volume3", "Listener: enter Volume2", "Listener: hit Solid1", "Solid1 hits Listener",
+                "Listener: enter Volume1",
+            ],
+            heard);
+    }
+
+    /// <summary>
     /// A body carries the colliders already on its object's children when it comes, and a body that
     /// leaves the world hands its slot to the last one, whose colliders must still move with it.
     /// </summary>

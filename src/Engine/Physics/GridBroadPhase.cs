@@ -59,6 +59,10 @@ internal sealed class GridBroadPhase
     // tests read them front to back.
     private BroadPhaseEntry[] _entries = new BroadPhaseEntry[256];
 
+    // Within the cell being tested: where its heard entries lie, and where its heard or solid ones do.
+    private int[] _heardAt = new int[64];
+    private int[] _solidOrHeardAt = new int[64];
+
     public void Find(ColliderStore colliders, PhysicsWorld world)
     {
         _large.Clear();
@@ -207,38 +211,92 @@ internal sealed class GridBroadPhase
 
     /// <summary>
     /// Tests the pairs in one cell's run of entries, <paramref name="first"/> up to <paramref name="end"/>:
-    /// the collider placed last comes first, then each against the ones placed before it.
+    /// the collider placed last comes first, then each against the ones placed before it. Most entries of
+    /// a crowded cell are trigger volumes that nobody hears, which can make a pair only with a collider
+    /// that is heard, and unheard solids only with solids or heard ones; so each entry looks only at the
+    /// later entries it could pair with, which leaves the pairs and their order as they were.
     /// </summary>
     private void TestCell(int first, int end, int cellX, int cellZ, PhysicsWorld world)
     {
         var entries = _entries;
+        EnsureLength(ref _heardAt, end - first);
+        EnsureLength(ref _solidOrHeardAt, end - first);
+        var heard = 0;
+        var solidOrHeard = 0;
         for (var i = first; i < end; i++)
         {
-            ref readonly var a = ref entries[i];
-            for (var j = i + 1; j < end; j++)
+            var kind = entries[i].Kind;
+            if ((kind & ColliderStore.Heard) != 0)
             {
-                ref readonly var b = ref entries[j];
-                if (!MayMatter(a.Kind, b.Kind))
-                {
-                    continue;
-                }
+                _heardAt[heard++] = i;
+                _solidOrHeardAt[solidOrHeard++] = i;
+            }
+            else if ((kind & ColliderStore.Trigger) == 0)
+            {
+                _solidOrHeardAt[solidOrHeard++] = i;
+            }
+        }
 
-                // Test the pair once: in the cell of the corner where both bounds begin.
-                var cornerX = Cell(MathF.Max(a.MinX, b.MinX) - Margin);
-                var cornerZ = Cell(MathF.Max(a.MinZ, b.MinZ) - Margin);
-                if (cornerX != cellX || cornerZ != cellZ)
-                {
-                    continue;
-                }
+        var nextHeard = 0;
+        var nextSolidOrHeard = 0;
+        for (var i = first; i < end; i++)
+        {
+            while (nextHeard < heard && _heardAt[nextHeard] <= i)
+            {
+                nextHeard++;
+            }
 
-                // Bounds apart on the ground plane cannot touch, the world's own test being the same.
-                var apart = a.MinX > b.MaxX + Margin || b.MinX > a.MaxX + Margin
-                    || a.MinZ > b.MaxZ + Margin || b.MinZ > a.MaxZ + Margin;
-                if (!apart || MayHold(a.Kind, b.Kind))
+            while (nextSolidOrHeard < solidOrHeard && _solidOrHeardAt[nextSolidOrHeard] <= i)
+            {
+                nextSolidOrHeard++;
+            }
+
+            ref readonly var a = ref entries[i];
+            if ((a.Kind & ColliderStore.Heard) != 0)
+            {
+                for (var j = i + 1; j < end; j++)
                 {
-                    world.ConsiderPair(a.Collider, b.Collider);
+                    TestPair(a, entries[j], cellX, cellZ, world);
                 }
             }
+            else if ((a.Kind & ColliderStore.Trigger) == 0)
+            {
+                for (var k = nextSolidOrHeard; k < solidOrHeard; k++)
+                {
+                    TestPair(a, entries[_solidOrHeardAt[k]], cellX, cellZ, world);
+                }
+            }
+            else
+            {
+                for (var k = nextHeard; k < heard; k++)
+                {
+                    TestPair(a, entries[_heardAt[k]], cellX, cellZ, world);
+                }
+            }
+        }
+    }
+
+    private static void TestPair(in BroadPhaseEntry a, in BroadPhaseEntry b, int cellX, int cellZ, PhysicsWorld world)
+    {
+        if (!MayMatter(a.Kind, b.Kind))
+        {
+            return;
+        }
+
+        // Test the pair once: in the cell of the corner where both bounds begin.
+        var cornerX = Cell(MathF.Max(a.MinX, b.MinX) - Margin);
+        var cornerZ = Cell(MathF.Max(a.MinZ, b.MinZ) - Margin);
+        if (cornerX != cellX || cornerZ != cellZ)
+        {
+            return;
+        }
+
+        // Bounds apart on the ground plane cannot touch, the world's own test being the same.
+        var apart = a.MinX > b.MaxX + Margin || b.MinX > a.MaxX + Margin
+            || a.MinZ > b.MaxZ + Margin || b.MinZ > a.MaxZ + Margin;
+        if (!apart || MayHold(a.Kind, b.Kind))
+        {
+            world.ConsiderPair(a.Collider, b.Collider);
         }
     }
 
