@@ -467,6 +467,42 @@ public sealed class PhysicsTests
         Assert.True(carrier.Transform.Position.Z < -0.05f, $"the carrier was not pushed back by its hand's wall: {carrier.Transform.Position}");
     }
 
+    /// <summary>
+    /// A collider moved to another parent belongs to the nearest body above its new place: one taken off
+    /// a body is static once that body is gone (not carried by the body that takes the gone one's slot),
+    /// and one put under a body moves with it rather than pushing it.
+    /// </summary>
+    [Fact]
+    public void A_collider_moved_to_another_parent_moves_with_the_nearest_body_above_its_new_place()
+    {
+        var carrier = _world.Create("Carrier");
+        carrier.AddComponent<Rigidbody>().UseGravity = false;
+        var spear = _world.Create("Spear", new Vector3(0f, 0f, 3f));
+        spear.Transform.SetParent(carrier.Transform);
+        spear.AddComponent<BoxCollider>();
+        var walkerObject = _world.Create("Walker", new Vector3(10f, 0f, 0f));
+        walkerObject.AddComponent<SphereCollider>();
+        var walker = walkerObject.AddComponent<Rigidbody>();
+        walker.UseGravity = false;
+        var sack = _world.Create("Sack", new Vector3(50f, 0f, 0f));
+        sack.AddComponent<BoxCollider>();
+        _world.Step();
+
+        spear.Transform.SetParent(null);
+        sack.Transform.SetParent(walkerObject.Transform, keepWorldPose: false);
+        sack.Transform.LocalPosition = new Vector3(0.6f, 0f, 0f);
+        _world.Runtime.Destroy(carrier);
+        _world.Step();
+
+        // The walker's sphere reaches 0.1 into the spear from +x; its sack lies beyond it, clear of the spear.
+        walkerObject.Transform.Position = new Vector3(0.9f, 0f, 3f);
+        _world.Step();
+
+        Assert.Null(spear.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.Same(walker, sack.GetComponent<BoxCollider>()!.AttachedRigidbody);
+        Assert.True(walkerObject.Transform.Position.X > 0.95f, $"the walker was not pushed off the spear: {walkerObject.Transform.Position}");
+    }
+
     private sealed class SharedJournal : Component
     {
         public List<string> Lines { get; set; } = [];

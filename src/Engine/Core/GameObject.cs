@@ -214,7 +214,13 @@ public sealed class GameObject
         return child;
     }
 
-    internal void OnParentChanged() => RefreshActiveInHierarchy();
+    internal void OnParentChanged()
+    {
+        RefreshActiveInHierarchy();
+
+        // A collider moves with the nearest body above it, which a new parent may change.
+        Runtime.Physics.ParentChanged(Transform);
+    }
 
     private void RefreshActiveInHierarchy()
     {

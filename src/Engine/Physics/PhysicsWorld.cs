@@ -233,6 +233,9 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
+    /// <summary>An object moved to another parent: its colliders and those beneath it may have another body now.</summary>
+    internal void ParentChanged(Transform moved) => ReattachColliders(moved);
+
     private static Rigidbody? FindBody(Collider collider)
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
