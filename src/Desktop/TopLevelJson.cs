@@ -4,12 +4,15 @@ namespace ApexHunt.Desktop;
 /// The members of a JSON object at its top level, each value as its raw text (a string with its
 /// quotes), read without the serializer: the window opens on a few of the player's settings, and the
 /// serializer's first use costs the start about 15 ms before the window can open, most of it compiling
-/// its vectorised searches. Nested objects and arrays are passed over. It reads what the settings file
-/// holds and no more: anything else it cannot follow makes the whole file unreadable (null), as a
-/// full parse would.
+/// its vectorised searches. Nested objects and arrays are checked and passed over. It reads what the
+/// settings file holds and no more: anything else it cannot follow makes the whole file unreadable
+/// (null), as a full parse would.
 /// </summary>
 internal ref struct TopLevelJson
 {
+    /// <summary>As deep as the whole read goes; deeper text is not a settings file, and the passes recurse.</summary>
+    private const int MaxDepth = 64;
+
     private readonly ReadOnlySpan<byte> _text;
     private int _at;
 
@@ -57,38 +60,78 @@ internal ref struct TopLevelJson
     private string? Value()
     {
         SkipSpace();
-        if (_at >= _text.Length)
+        var start = _at;
+        if (!PassValue(depth: 1))
         {
             return null;
         }
 
-        var start = _at;
-        switch (_text[_at])
+        return _text[start] is (byte)'{' or (byte)'[' ? string.Empty : System.Text.Encoding.UTF8.GetString(_text[start.._at]);
+    }
+
+    /// <summary>
+    /// Passes over one value, nested ones checked as closely as a full parse would, so a hand-edited slip
+    /// anywhere in the file gives the defaults rather than a window the whole read does not agree with.
+    /// </summary>
+    private bool PassValue(int depth)
+    {
+        SkipSpace();
+        if (_at >= _text.Length)
         {
-            case (byte)'"':
-                if (!PassString())
-                {
-                    return null;
-                }
-
-                break;
-            case (byte)'{' or (byte)'[':
-                return PassNested() ? string.Empty : null;
-            default:
-                while (_at < _text.Length && IsBareValueByte(_text[_at]))
-                {
-                    _at++;
-                }
-
-                if (_at == start)
-                {
-                    return null;
-                }
-
-                break;
+            return false;
         }
 
-        return System.Text.Encoding.UTF8.GetString(_text[start.._at]);
+        return _text[_at] switch
+        {
+            (byte)'"' => PassString(),
+            (byte)'{' => depth < MaxDepth && PassObject(depth + 1),
+            (byte)'[' => depth < MaxDepth && PassArray(depth + 1),
+            (byte)'t' => PassWord("true"u8),
+            (byte)'f' => PassWord("false"u8),
+            (byte)'n' => PassWord("null"u8),
+            _ => PassNumber(),
+        };
+    }
+
+    private bool PassObject(int depth)
+    {
+        _at++;
+        if (Take((byte)'}'))
+        {
+            return true;
+        }
+
+        do
+        {
+            SkipSpace();
+            if (_at >= _text.Length || _text[_at] != (byte)'"' || !PassString() || !Take((byte)':') || !PassValue(depth))
+            {
+                return false;
+            }
+        }
+        while (Take((byte)','));
+
+        return Take((byte)'}');
+    }
+
+    private bool PassArray(int depth)
+    {
+        _at++;
+        if (Take((byte)']'))
+        {
+            return true;
+        }
+
+        do
+        {
+            if (!PassValue(depth))
+            {
+                return false;
+            }
+        }
+        while (Take((byte)','));
+
+        return Take((byte)']');
     }
 
     private bool PassString()
@@ -98,7 +141,11 @@ internal ref struct TopLevelJson
             switch (_text[_at])
             {
                 case (byte)'\\':
-                    _at++;
+                    if (!PassEscape())
+                    {
+                        return false;
+                    }
+
                     break;
                 case (byte)'"':
                     _at++;
@@ -111,41 +158,89 @@ internal ref struct TopLevelJson
         return false;
     }
 
-    private bool PassNested()
+    /// <summary>Passes the character after a backslash, leaving the place on the escape's last byte.</summary>
+    private bool PassEscape()
     {
-        var depth = 0;
-        while (_at < _text.Length)
+        _at++;
+        if (_at >= _text.Length)
         {
-            switch (_text[_at])
+            return false;
+        }
+
+        if (_text[_at] is (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t')
+        {
+            return true;
+        }
+
+        if (_text[_at] != (byte)'u' || _at + 4 >= _text.Length)
+        {
+            return false;
+        }
+
+        for (var i = 1; i <= 4; i++)
+        {
+            if (!char.IsAsciiHexDigit((char)_text[_at + i]))
             {
-                case (byte)'"':
-                    if (!PassString())
-                    {
-                        return false;
-                    }
-
-                    continue;
-                case (byte)'{' or (byte)'[':
-                    depth++;
-                    break;
-                case (byte)'}' or (byte)']':
-                    if (--depth == 0)
-                    {
-                        _at++;
-                        return true;
-                    }
-
-                    break;
+                return false;
             }
+        }
 
+        _at += 4;
+        return true;
+    }
+
+    private bool PassWord(ReadOnlySpan<byte> word)
+    {
+        if (!_text[_at..].StartsWith(word))
+        {
+            return false;
+        }
+
+        _at += word.Length;
+        return true;
+    }
+
+    /// <summary>A number as JSON writes it: an optional minus, no leading zeros, a fraction and an exponent each with digits.</summary>
+    private bool PassNumber()
+    {
+        _ = TakeHere((byte)'-');
+        var whole = TakeHere((byte)'0') ? 1 : PassDigits();
+        if (whole == 0 || (TakeHere((byte)'.') && PassDigits() == 0))
+        {
+            return false;
+        }
+
+        if (TakeHere((byte)'e') || TakeHere((byte)'E'))
+        {
+            _ = TakeHere((byte)'+') || TakeHere((byte)'-');
+            return PassDigits() > 0;
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes the byte if it comes next, with no space before it (inside a number, say).</summary>
+    private bool TakeHere(byte expected)
+    {
+        if (_at < _text.Length && _text[_at] == expected)
+        {
             _at++;
+            return true;
         }
 
         return false;
     }
 
-    private static bool IsBareValueByte(byte value) =>
-        value is (>= (byte)'a' and <= (byte)'z') or (>= (byte)'0' and <= (byte)'9') or (byte)'-' or (byte)'+' or (byte)'.' or (byte)'E';
+    private int PassDigits()
+    {
+        var start = _at;
+        while (_at < _text.Length && char.IsAsciiDigit((char)_text[_at]))
+        {
+            _at++;
+        }
+
+        return _at - start;
+    }
 
     private bool Take(byte expected)
     {

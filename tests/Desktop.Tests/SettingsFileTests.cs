@@ -88,6 +88,7 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{\"WindowWidth\": \"wide\", \"FrameRate\": \"Fps999\", \"AntiAliasing\": 7}")]
     [InlineData("{\"WindowWidth\": 99999999999, \"FullScreen\": 1}")]
+    [InlineData("{\"WindowWidth\": 1600, \"FullScreen\": true, \"MasterVolume\": .5}")]
     public void The_window_opens_on_the_defaults_when_the_file_is_missing_or_bad_and_leaves_the_file_to_the_whole_read(string? content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
