@@ -70,8 +70,8 @@ internal ref struct TopLevelJson
     }
 
     /// <summary>
-    /// Passes over one value, nested ones checked as closely as a full parse would, so a hand-edited slip
-    /// anywhere in the file gives the defaults rather than a window the whole read does not agree with.
+    /// Passes over one value, nested ones checked as a full parse checks them, so a hand-edited slip
+    /// anywhere in the file that is not JSON gives the defaults, as the whole read then does.
     /// </summary>
     private bool PassValue(int depth)
     {
