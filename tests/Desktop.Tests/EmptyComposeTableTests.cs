@@ -10,6 +10,7 @@ public sealed class EmptyComposeTableTests
     public void The_table_is_empty_while_the_window_opens_and_the_players_own_comes_back(string? players)
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "Only X on Linux reads a compose table as the window opens.");
+        var dotnetsOwn = Environment.GetEnvironmentVariable("XCOMPOSEFILE");
         if (players is null)
         {
             _ = UnsetEnv("XCOMPOSEFILE");
@@ -25,8 +26,8 @@ public sealed class EmptyComposeTableTests
         }
 
         Assert.Equal(players, Marshal.PtrToStringUTF8(GetEnv("XCOMPOSEFILE")));
-        Assert.Null(Environment.GetEnvironmentVariable("XCOMPOSEFILE"));
-        _ = UnsetEnv("XCOMPOSEFILE");
+        Assert.Equal(dotnetsOwn, Environment.GetEnvironmentVariable("XCOMPOSEFILE"));
+        _ = dotnetsOwn is null ? UnsetEnv("XCOMPOSEFILE") : SetEnv("XCOMPOSEFILE", dotnetsOwn, 1);
     }
 
     // The C environment, which X reads and .NET's own copy of the environment does not show.
