@@ -219,6 +219,19 @@ internal sealed class GridBroadPhase
     private void TestCell(int first, int end, int cellX, int cellZ, PhysicsWorld world)
     {
         var entries = _entries;
+        if (!HoldsUnheardVolume(first, end))
+        {
+            for (var i = first; i < end; i++)
+            {
+                for (var j = i + 1; j < end; j++)
+                {
+                    TestPair(entries[i], entries[j], cellX, cellZ, world);
+                }
+            }
+
+            return;
+        }
+
         EnsureLength(ref _heardAt, end - first);
         EnsureLength(ref _solidOrHeardAt, end - first);
         var heard = 0;
@@ -274,6 +287,19 @@ internal sealed class GridBroadPhase
                 }
             }
         }
+    }
+
+    private bool HoldsUnheardVolume(int first, int end)
+    {
+        for (var i = first; i < end; i++)
+        {
+            if ((_entries[i].Kind & (ColliderStore.Trigger | ColliderStore.Heard)) == ColliderStore.Trigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void TestPair(in BroadPhaseEntry a, in BroadPhaseEntry b, int cellX, int cellZ, PhysicsWorld world)
