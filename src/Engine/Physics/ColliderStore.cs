@@ -106,4 +106,7 @@ internal sealed class ColliderStore
     }
 
     public bool Has(int slot, byte flag) => Proxies[slot].Has(flag);
+
+    /// <summary>Whether the collider is registered here, not out of the world or in another runtime's.</summary>
+    public bool Holds(Collider collider) => collider.WorldIndex >= 0 && collider.Store == this;
 }

@@ -256,7 +256,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var components = root.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider { WorldIndex: >= 0 } collider && collider.Store == _colliders)
+            if (components[i] is Collider collider && _colliders.Holds(collider))
             {
                 var body = FindBody(collider);
                 if (body != collider.AttachedRigidbody)
@@ -610,7 +610,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void MoveRemembered(Collider collider, int from, int to)
     {
-        if (collider.WorldIndex >= 0 && collider.Store == _colliders)
+        if (_colliders.Holds(collider))
         {
             _colliders.Proxies[collider.WorldIndex].Moved(from, to);
         }
@@ -618,7 +618,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
 
     private void LeaveContact(Collider collider)
     {
-        if (collider.WorldIndex >= 0 && collider.Store == _colliders)
+        if (_colliders.Holds(collider))
         {
             _colliders.Proxies[collider.WorldIndex].Contacts--;
         }
