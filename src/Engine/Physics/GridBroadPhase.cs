@@ -78,10 +78,7 @@ internal sealed class GridBroadPhase
         for (var i = 0; i < total; i++)
         {
             ref readonly var proxy = ref proxies[i];
-            var x0 = Cell(proxy.Min.X - Margin);
-            var x1 = Cell(proxy.Max.X + Margin);
-            var z0 = Cell(proxy.Min.Z - Margin);
-            var z1 = Cell(proxy.Max.Z + Margin);
+            CellsOf(proxy, out var x0, out var x1, out var z0, out var z1);
             if (IsLarge(x0, x1, z0, z1))
             {
                 _largeRank[i] = _large.Count;
@@ -139,15 +136,13 @@ internal sealed class GridBroadPhase
             // The cells are worked out again rather than kept from the first sweep: cheaper than the memory.
             ref readonly var proxy = ref proxies[i];
             var still = onlyWhereMoving && proxy.Has(ColliderStore.Static);
-            var x1 = Cell(proxy.Max.X + Margin);
-            var z0 = Cell(proxy.Min.Z - Margin);
-            var z1 = Cell(proxy.Max.Z + Margin);
-            for (var x = Cell(proxy.Min.X - Margin); x <= x1; x++)
+            CellsOf(proxy, out var x0, out var x1, out var z0, out var z1);
+            for (var x = x0; x <= x1; x++)
             {
                 for (var z = z0; z <= z1; z++)
                 {
                     var cell = dense
-                        ? DenseCell((int)(((x - minX) * depth) + (z - minZ)), x, z, still)
+                        ? DenseCell(DenseIndex(x, z, minX, minZ, depth), x, z, still)
                         : SparseCell(x, z, still);
                     if (cell >= 0)
                     {
@@ -337,16 +332,14 @@ internal sealed class GridBroadPhase
                 continue;
             }
 
-            var x1 = Cell(proxy.Max.X + Margin);
-            var z0 = Cell(proxy.Min.Z - Margin);
-            var z1 = Cell(proxy.Max.Z + Margin);
-            for (var x = Cell(proxy.Min.X - Margin); x <= x1; x++)
+            CellsOf(proxy, out var x0, out var x1, out var z0, out var z1);
+            for (var x = x0; x <= x1; x++)
             {
                 for (var z = z0; z <= z1; z++)
                 {
                     if (dense)
                     {
-                        _denseCells[(int)(((x - minX) * depth) + (z - minZ))] = Marked;
+                        _denseCells[DenseIndex(x, z, minX, minZ, depth)] = Marked;
                     }
                     else
                     {
@@ -457,6 +450,18 @@ internal sealed class GridBroadPhase
     }
 
     private static int Cell(float value) => (int)MathF.Floor(value / CellSize);
+
+    /// <summary>The cells a collider's bounds reach, with the margin the pair tests allow.</summary>
+    private static void CellsOf(in ColliderProxy proxy, out int x0, out int x1, out int z0, out int z1)
+    {
+        x0 = Cell(proxy.Min.X - Margin);
+        x1 = Cell(proxy.Max.X + Margin);
+        z0 = Cell(proxy.Min.Z - Margin);
+        z1 = Cell(proxy.Max.Z + Margin);
+    }
+
+    /// <summary>A cell's place in the array over the extent; a dense array has at most an int's worth of cells.</summary>
+    private static int DenseIndex(int x, int z, int minX, int minZ, long depth) => (int)(((x - minX) * depth) + (z - minZ));
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 }
