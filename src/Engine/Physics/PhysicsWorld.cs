@@ -19,6 +19,13 @@ public sealed class PhysicsWorld : IRuntimeSystem
     /// <summary>Penetration a new contact needs, so a body held exactly on a surface does not touch it.</summary>
     private const float NewContactDepth = 1e-4f;
 
+    /// <summary>
+    /// How many bodies or colliders ahead the sweeps over them start loading their objects: far enough
+    /// for a load to arrive in time, near enough that it is still cached when it is needed. At 10,000
+    /// bodies 10 did better than 6 or 16.
+    /// </summary>
+    private const int LoadAhead = 10;
+
     /// <summary>Contacts made room for at each collider's registration.</summary>
     private const int ContactRoomPerCollider = 4;
 
@@ -279,8 +286,16 @@ public sealed class PhysicsWorld : IRuntimeSystem
     private void Integrate(float dt)
     {
         var gravity = Gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        var count = _bodies.Count;
+        for (var i = 0; i < count; i++)
         {
+            var ahead = i + LoadAhead;
+            if (ahead < count)
+            {
+                CacheHint.Load(_bodies.Transforms[ahead], lines: 3);
+                CacheHint.Load(_bodies.Owners[ahead], lines: 2);
+            }
+
             var body = _bodies.Owners[i];
             ref var state = ref _bodies.States[i];
             state.Position = body.Integrate(_bodies.Transforms[i], dt, gravity);
@@ -301,8 +316,16 @@ public sealed class PhysicsWorld : IRuntimeSystem
         _shapesStale = false;
         var states = _bodies.States;
         var proxies = _colliders.Proxies;
-        for (var i = 0; i < _colliders.Count; i++)
+        var count = _colliders.Count;
+        for (var i = 0; i < count; i++)
         {
+            var ahead = i + LoadAhead;
+            if (ahead < count)
+            {
+                CacheHint.Load(_colliders.Transforms[ahead], lines: 3);
+                CacheHint.Load(_colliders.Owners[ahead], lines: 2);
+            }
+
             _colliders.Refresh(i);
             ref var proxy = ref proxies[i];
             if (proxy.Body >= 0)
