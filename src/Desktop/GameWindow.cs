@@ -41,8 +41,8 @@ internal sealed class GameWindow
 
     /// <summary>
     /// Runs in the open window until it closes or the game quits; returns the process exit code. The sound
-    /// device and the world's shaders are made after the first frame is shown, so the splash is not kept
-    /// waiting for them.
+    /// device and the world's and the outline's shaders are made after the first frame is shown, so the
+    /// splash is not kept waiting for them.
     /// </summary>
     public int Run(string firstScene)
     {
@@ -188,9 +188,11 @@ internal sealed class GameWindow
             capacity?.UiDone();
             Raylib.EndDrawing();
             meter.Frame();
-            // What the first frame can do without is made once it is shown: the sound device, the world's shaders.
+            // What the first frame can do without is made once it is shown: the sound device, the world's and
+            // the outline's shaders.
             AudioDevice.Open(AudioSystem.Of(_runtime).Mixer, log);
             world.Prepare();
+            text.Prepare();
             if (capacity is not null)
             {
                 capacity.PresentDone();

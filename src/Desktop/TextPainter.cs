@@ -15,8 +15,8 @@ internal sealed unsafe class TextPainter : IDisposable
     ];
 
     private readonly UiFont _font;
-    private readonly OutlineShader _outline = new();
     private readonly Dictionary<Text, TextLayout> _layouts = [];
+    private OutlineShader? _outline;
 
     public TextPainter(Log log)
     {
@@ -25,6 +25,12 @@ internal sealed unsafe class TextPainter : IDisposable
 
     /// <summary>The font's widths, for a caller that sizes a box round its text before drawing it.</summary>
     public ITextMeasurer Measurer => _font;
+
+    /// <summary>Made with the first outlined label, or when <see cref="Prepare"/> asks for it sooner: the splash has none.</summary>
+    private OutlineShader Outline => _outline ??= new OutlineShader();
+
+    /// <summary>Makes the outline's shader now, between frames, rather than in the first frame that draws an outlined label.</summary>
+    public void Prepare() => _ = Outline;
 
     /// <summary>Drops the layouts of labels that went away with their scene.</summary>
     public void Forget() => _layouts.Clear();
@@ -79,9 +85,9 @@ internal sealed unsafe class TextPainter : IDisposable
                 {
                     // The outline reaches as far in atlas texels as it does in pixels on screen, up to the
                     // padding round each glyph (only the smallest labels would reach further).
-                    _outline.Begin(outline, MathF.Min(thickness * atlas.BaseSize / size, atlas.GlyphPadding), atlas.Texture);
+                    Outline.Begin(outline, MathF.Min(thickness * atlas.BaseSize / size, atlas.GlyphPadding), atlas.Texture);
                     DrawSegment(segment, position, size, color);
-                    _outline.End();
+                    Outline.End();
                 }
                 else
                 {
@@ -102,7 +108,7 @@ internal sealed unsafe class TextPainter : IDisposable
     public void Dispose()
     {
         _font.Dispose();
-        _outline.Dispose();
+        _outline?.Dispose();
     }
 
     private void DrawSegment(TextSegment segment, Vector2 position, float size, Raylib_cs.Color color)
