@@ -11,6 +11,7 @@ public sealed record PlayerSettings
 {
     public const int MinimumWindowWidth = 800;
     public const int MinimumWindowHeight = 450;
+    private const int MaximumWindowSide = 16384;
 
     public float MasterVolume { get; init; } = 1f;
 
@@ -64,8 +65,8 @@ public sealed record PlayerSettings
         MasterVolume = Unit(MasterVolume),
         MusicVolume = Unit(MusicVolume),
         EffectsVolume = Unit(EffectsVolume),
-        WindowWidth = Math.Clamp(WindowWidth, MinimumWindowWidth, 16384),
-        WindowHeight = Math.Clamp(WindowHeight, MinimumWindowHeight, 16384),
+        WindowWidth = ClampWidth(WindowWidth),
+        WindowHeight = ClampHeight(WindowHeight),
         FrameRate = Enum.IsDefined(FrameRate) ? FrameRate : FrameRateChoice.Display,
         MouseSensitivity = float.IsFinite(MouseSensitivity) ? Math.Clamp(MouseSensitivity, 0.1f, 5f) : 1f,
         Bindings = Bindings ?? [],
@@ -83,6 +84,10 @@ public sealed record PlayerSettings
 
     [JsonIgnore]
     public bool VerticalSync => FrameRate == FrameRateChoice.Display;
+
+    public static int ClampWidth(int width) => Math.Clamp(width, MinimumWindowWidth, MaximumWindowSide);
+
+    public static int ClampHeight(int height) => Math.Clamp(height, MinimumWindowHeight, MaximumWindowSide);
 
     private static float Unit(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 

@@ -90,11 +90,13 @@ public static class SettingsFile
             return defaults;
         }
 
-        return new PlayerSettings
+        // Only the window's members are read, each already within its range but the size: a whole clamp
+        // would read the enums by reflection first, a millisecond before the window can open.
+        return defaults with
         {
             FullScreen = Flag(members, nameof(PlayerSettings.FullScreen), defaults.FullScreen),
-            WindowWidth = Number(members, nameof(PlayerSettings.WindowWidth)) ?? defaults.WindowWidth,
-            WindowHeight = Number(members, nameof(PlayerSettings.WindowHeight)) ?? defaults.WindowHeight,
+            WindowWidth = PlayerSettings.ClampWidth(Number(members, nameof(PlayerSettings.WindowWidth)) ?? defaults.WindowWidth),
+            WindowHeight = PlayerSettings.ClampHeight(Number(members, nameof(PlayerSettings.WindowHeight)) ?? defaults.WindowHeight),
             WindowX = Number(members, nameof(PlayerSettings.WindowX)),
             WindowY = Number(members, nameof(PlayerSettings.WindowY)),
             FrameRate = Choice(
@@ -113,7 +115,7 @@ public static class SettingsFile
                 (nameof(AntiAliasing.Auto), AntiAliasing.Auto),
                 (nameof(AntiAliasing.On), AntiAliasing.On),
                 (nameof(AntiAliasing.Off), AntiAliasing.Off)),
-        }.Clamped();
+        };
     }
 
     /// <summary>Writes the settings; false (with the reason in <paramref name="error"/>) when the folder cannot be written.</summary>
