@@ -245,13 +245,7 @@ internal ref struct TopLevelJson
     private bool Take(byte expected)
     {
         SkipSpace();
-        if (_at < _text.Length && _text[_at] == expected)
-        {
-            _at++;
-            return true;
-        }
-
-        return false;
+        return TakeHere(expected);
     }
 
     private bool AtEnd()

@@ -289,13 +289,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var count = _bodies.Count;
         for (var i = 0; i < count; i++)
         {
-            var ahead = i + LoadAhead;
-            if (ahead < count)
-            {
-                CacheHint.Load(_bodies.Transforms[ahead], lines: 3);
-                CacheHint.Load(_bodies.Owners[ahead], lines: 2);
-            }
-
+            LoadAheadOf(i, count, _bodies.Transforms, _bodies.Owners);
             var body = _bodies.Owners[i];
             ref var state = ref _bodies.States[i];
             state.Position = body.Integrate(_bodies.Transforms[i], dt, gravity);
@@ -310,6 +304,17 @@ public sealed class PhysicsWorld : IRuntimeSystem
         }
     }
 
+    /// <summary>Starts loading the transform and component that a sweep at <paramref name="index"/> reaches <see cref="LoadAhead"/> entries on.</summary>
+    private static void LoadAheadOf(int index, int count, Transform[] transforms, Component[] owners)
+    {
+        var ahead = index + LoadAhead;
+        if (ahead < count)
+        {
+            CacheHint.Load(transforms[ahead], lines: 3);
+            CacheHint.Load(owners[ahead], lines: 2);
+        }
+    }
+
     private void RefreshShapes()
     {
         // The bodies' lowest points start afresh in each step's integration; between steps they are not read.
@@ -319,13 +324,7 @@ public sealed class PhysicsWorld : IRuntimeSystem
         var count = _colliders.Count;
         for (var i = 0; i < count; i++)
         {
-            var ahead = i + LoadAhead;
-            if (ahead < count)
-            {
-                CacheHint.Load(_colliders.Transforms[ahead], lines: 3);
-                CacheHint.Load(_colliders.Owners[ahead], lines: 2);
-            }
-
+            LoadAheadOf(i, count, _colliders.Transforms, _colliders.Owners);
             _colliders.Refresh(i);
             ref var proxy = ref proxies[i];
             if (proxy.Body >= 0)
